@@ -1,0 +1,169 @@
+using System.Collections;
+
+namespace Ironbar.Engine;
+
+/// <summary>
+/// Runs sequences in the order they were started. Waits: null (a frame), scaled and real seconds, end of
+/// frame, physics step, custom conditions, another sequence, and nested enumerators.
+/// </summary>
+internal static class Coroutines
+{
+    private const double Epsilon = 1e-7;
+    private static readonly List<Coroutine> Running = new();
+    private static readonly List<Coroutine> Snapshot = new();
+    private static long nextOrder;
+
+    public static int Count => Running.Count;
+
+    public static Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? name)
+    {
+        var co = new Coroutine(owner, routine, name, nextOrder++);
+        if (owner.destroyed || owner.owner is null || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.Log($"sequence not started: {owner.GetType().Name} on '{owner.name}' is inactive");
+            co.isDone = true;
+            return co;
+        }
+        Running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public static void Stop(MonoBehaviour owner, Coroutine? co)
+    {
+        if (co is null || !ReferenceEquals(co.owner, owner)) return;
+        Finish(co);
+    }
+
+    public static void Stop(MonoBehaviour owner, string name)
+    {
+        foreach (var co in Running.ToArray())
+            if (ReferenceEquals(co.owner, owner) && co.methodName == name) Finish(co);
+    }
+
+    public static void Stop(MonoBehaviour owner, IEnumerator routine)
+    {
+        foreach (var co in Running.ToArray())
+            if (ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
+    }
+
+    public static void StopAll(MonoBehaviour owner)
+    {
+        foreach (var co in Running.ToArray())
+            if (ReferenceEquals(co.owner, owner)) Finish(co);
+    }
+
+    /// <summary>Ends the sequences of every behaviour on the object (deactivation or destruction).</summary>
+    public static void StopAllOn(GameObject go)
+    {
+        if (Running.Count == 0) return;
+        foreach (var co in Running.ToArray())
+            if (ReferenceEquals(co.owner.owner, go)) Finish(co);
+    }
+
+    private static void Finish(Coroutine co)
+    {
+        if (co.isDone) return;
+        co.isDone = true;
+        Running.Remove(co);
+    }
+
+    /// <summary>Resumes sequences whose frame or time wait is over (after the frame updates).</summary>
+    public static void RunFrame() => Run(Phase.Frame);
+
+    public static void RunEndOfFrame() => Run(Phase.EndOfFrame);
+
+    public static void RunFixed() => Run(Phase.Fixed);
+
+    private enum Phase
+    {
+        Frame,
+        EndOfFrame,
+        Fixed,
+    }
+
+    private static void Run(Phase phase)
+    {
+        if (Running.Count == 0) return;
+        Snapshot.Clear();
+        Snapshot.AddRange(Running);
+        foreach (var co in Snapshot)
+        {
+            if (co.isDone || co.owner.destroyed) continue;
+            if (Ready(co, phase)) Advance(co);
+        }
+        Snapshot.Clear();
+    }
+
+    private static bool Ready(Coroutine co, Phase phase)
+    {
+        switch (co.waiting)
+        {
+            case WaitForEndOfFrame:
+                return phase == Phase.EndOfFrame;
+            case WaitForFixedUpdate:
+                return phase == Phase.Fixed;
+        }
+        if (phase != Phase.Frame) return false;
+        return co.waiting switch
+        {
+            null => true,
+            WaitForSeconds => Time.timeAsDouble + Epsilon >= co.resumeAt,
+            WaitForSecondsRealtime => Time.realtimeSinceStartupAsDouble + Epsilon >= co.resumeAt,
+            CustomYieldInstruction c => Runtime.Guard(() => c.keepWaiting, co.owner) is false,
+            Coroutine other => other.isDone,
+            _ => true,
+        };
+    }
+
+    private static void Advance(Coroutine co)
+    {
+        while (true)
+        {
+            var top = co.stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, co.owner);
+                Finish(co);
+                return;
+            }
+            if (co.isDone) return;
+            if (!moved)
+            {
+                co.stack.Pop();
+                if (co.stack.Count == 0)
+                {
+                    Finish(co);
+                    return;
+                }
+                continue;
+            }
+            var y = top.Current;
+            switch (y)
+            {
+                case IEnumerator nested:
+                    co.stack.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    co.resumeAt = Time.timeAsDouble + w.seconds;
+                    break;
+                case WaitForSecondsRealtime r:
+                    co.resumeAt = Time.realtimeSinceStartupAsDouble + r.seconds;
+                    break;
+            }
+            co.waiting = y;
+            return;
+        }
+    }
+
+    public static void Reset()
+    {
+        Running.Clear();
+        Snapshot.Clear();
+    }
+}

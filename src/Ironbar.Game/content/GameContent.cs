@@ -1,0 +1,15 @@
+namespace Ironbar.Game.Content;
+
+/// <summary>Registers every scene of the game by name and build index, for the chosen front end.</summary>
+public static class GameContent
+{
+    /// <summary>The front ends: "screen" (screen menu, campaign levels) and "panel" (panel menu, objective levels).</summary>
+    public static readonly string[] MenuVariants = ["screen", "panel"];
+
+    public static void Register(string menuVariant)
+    {
+        SceneRegistry.Clear();
+        SceneRegistry.Variant = menuVariant;
+        SceneRegistry.Register("Splash", SplashScene.Build);
+    }
+}

@@ -1,0 +1,57 @@
+using Ironbar.Bench;
+using Ironbar.Desktop;
+using Ironbar.Game.Content;
+
+namespace Ironbar;
+
+public static class Program
+{
+    private const int DefaultHeadlessFrames = 600;
+
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Bench is { } bench) return Benchmarks.Run(bench);
+
+        DataPaths.SetOverride(options.DataDir);
+        Debug.OpenFile(DataPaths.File("ironbar.log"));
+        if (options.Seed is { } seed) Random.InitState(seed);
+        PlayerPrefs.OpenDefault();
+        GameContent.Register(options.Menu);
+
+        string first = options.Scene ?? SceneRegistry.NameOf(0)!;
+        if (!SceneRegistry.Contains(first))
+        {
+            Console.Error.WriteLine($"unknown scene '{first}'; scenes: {string.Join(", ", SceneRegistry.Names)}");
+            return 2;
+        }
+
+        int frames;
+        if (options.Headless)
+        {
+            SceneManager.LoadImmediately(first);
+            var host = new HeadlessHost();
+            host.Run(options.Frames ?? DefaultHeadlessFrames);
+            frames = host.FramesRun;
+        }
+        else
+        {
+            if (!DisplayProbe.HasDisplay())
+            {
+                Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+                return 1;
+            }
+            SceneManager.LoadImmediately(first);
+            frames = new DesktopHost().Run(options.Frames, options.ScreenshotPath);
+        }
+        PlayerPrefs.Store.Dispose();
+        Console.WriteLine($"scene={SceneManager.GetActiveScene().name} frames={frames}");
+        return 0;
+    }
+}
