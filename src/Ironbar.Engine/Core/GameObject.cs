@@ -19,18 +19,20 @@ public sealed class GameObject : EngineObject
     private int layerIndex;
 
     /// <summary>The object's transform (always the first component).</summary>
-    public Transform transform { get; }
+    public Transform transform { get; private set; }
 
     public GameObject() : this("New Game Object") { }
 
     public GameObject(string name, params Type[] componentTypes)
     {
         objectName = name;
-        transform = new Transform();
+        var transformType = Array.Find(componentTypes, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
+        transform = (Transform)Activator.CreateInstance(transformType)!;
         transform.owner = this;
         components.Add(transform);
         home = Runtime.RegisterObject(this);
-        foreach (var t in componentTypes) AddComponent(t);
+        foreach (var t in componentTypes)
+            if (t != transformType) AddComponent(t);
         Runtime.ActivateIfRoot(this);
     }
 
@@ -73,9 +75,34 @@ public sealed class GameObject : EngineObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
             throw new ArgumentException($"{type.Name} cannot be added as a component");
+        if (typeof(Transform).IsAssignableFrom(type)) return ReplaceTransform(type);
         var c = (Component)Activator.CreateInstance(type)!;
         AttachComponent(c);
         return c;
+    }
+
+    /// <summary>Swaps the plain transform for a specialised one (a rect transform), keeping pose and links.</summary>
+    private Transform ReplaceTransform(Type type)
+    {
+        if (type.IsInstanceOfType(transform)) return transform;
+        var old = transform;
+        var next = (Transform)Activator.CreateInstance(type)!;
+        next.owner = this;
+        next.CopyLocalPose(old);
+        next.parentTransform = old.parentTransform;
+        if (old.parentTransform is not null)
+            old.parentTransform.children[old.parentTransform.children.IndexOf(old)] = next;
+        foreach (var child in old.children)
+        {
+            child.parentTransform = next;
+            next.children.Add(child);
+        }
+        old.children.Clear();
+        old.parentTransform = null;
+        old.destroyed = true;
+        components[0] = next;
+        transform = next;
+        return next;
     }
 
     internal void AttachComponent(Component c)

@@ -27,7 +27,11 @@ internal static class ObjectCloner
     private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs)
     {
-        var go = new GameObject(src.name) { tag = src.tag, layer = src.layer };
+        var transformType = src.transform.GetType();
+        var go = transformType == typeof(Transform)
+            ? new GameObject(src.name) { tag = src.tag, layer = src.layer }
+            : new GameObject(src.name, transformType) { tag = src.tag, layer = src.layer };
+        if (transformType != typeof(Transform)) pairs.Add((src.transform, go.transform));
         go.activeSelfFlag = src.activeSelfFlag;
         map[src] = go;
         map[src.transform] = go.transform;
