@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Ironbar.Desktop;
 
 /// <summary>
-/// The one lighting shader (GLSL 330): a directional light with ambient, and exponential-squared fog by
-/// view distance. Meshes draw through <see cref="Material"/>, whose colour and texture are set per draw.
+/// The lighting shader (GLSL 330): a directional light with ambient, and exponential-squared fog by view
+/// distance. It comes in two vertex stages over one fragment stage: one draw per mesh through
+/// <see cref="Material"/> (colour and texture set per draw), and instanced through
+/// <see cref="InstancedMaterial"/>, where each instance matrix carries its colour in its last row.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -29,6 +31,33 @@ public sealed unsafe class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], 1.0);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            // Rotation times scale: the inverse transpose is the matrix with each axis divided by its squared length.
+            vec3 s2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
+            fragNormal = normalize(mat3(model) * (vertexNormal / s2));
+            gl_Position = mvp * vec4(fragPosition, 1.0);
         }
         """;
 
@@ -58,35 +87,47 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    private readonly Shader shader;
+    private readonly Shader instanced;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = shader;
+        InstancedMaterial = Raylib.LoadMaterialDefault();
+        InstancedMaterial.Shader = instanced;
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The material every mesh draws with; set its diffuse colour and texture before each draw.</summary>
+    /// <summary>The material of single draws; set its diffuse colour and texture before each draw.</summary>
     public Material Material;
+
+    /// <summary>The material of instanced draws (white, untextured; colours come with the instances).</summary>
+    public Material InstancedMaterial;
+
+    /// <summary>A raylib model matrix carrying an opaque colour for <see cref="InstancedMaterial"/>.</summary>
+    public static Matrix4x4 WithColor(Matrix4x4 model, Color color)
+    {
+        model.M41 = color.R / 255f;
+        model.M42 = color.G / 255f;
+        model.M43 = color.B / 255f;
+        return model;
+    }
 
     /// <summary>Sets the frame's light, ambient, fog and eye, all in raylib space.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, lightDirLoc, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
+        foreach (var s in new[] { shader, instanced })
+        {
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightDir"), Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightColor"), lightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "ambient"), ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "viewPos"), eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogColor"), fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogDensity"), fogDensity, ShaderUniformDataType.Float);
+        }
     }
 
     /// <summary>Sets the colour and texture of the next draws.</summary>
@@ -98,7 +139,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(instanced);
     }
 }

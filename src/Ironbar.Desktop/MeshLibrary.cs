@@ -28,13 +28,13 @@ public sealed unsafe class MeshLibrary : IDisposable
                 m.Box(Vector3.Zero, new Vector3(0.5f));
                 break;
             case PrimitiveType.Sphere:
-                m.Lathe(Profile.Sphere(0.5f, 0, 16), 24);
+                m.Lathe(Profile.Sphere(0.5f, 0, 8), 12);
                 break;
             case PrimitiveType.Cylinder:
-                m.Lathe([new(0, -1, 0, -1), new(0.5f, -1, 0, -1), new(0.5f, -1, 1, 0), new(0.5f, 1, 1, 0), new(0.5f, 1, 0, 1), new(0, 1, 0, 1)], 24);
+                m.Lathe([new(0, -1, 0, -1), new(0.5f, -1, 0, -1), new(0.5f, -1, 1, 0), new(0.5f, 1, 1, 0), new(0.5f, 1, 0, 1), new(0, 1, 0, 1)], 12);
                 break;
             case PrimitiveType.Capsule:
-                m.Lathe(Profile.Sphere(0.5f, 0.5f, 16), 24);
+                m.Lathe(Profile.Sphere(0.5f, 0.5f, 8), 12);
                 break;
             case PrimitiveType.Plane:
                 m.Quad(new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, 5), new Vector3(5, 0, -5), Vector3.UnitY);
@@ -48,28 +48,31 @@ public sealed unsafe class MeshLibrary : IDisposable
 
     private static Mesh Upload(MeshData data)
     {
-        int n = data.Positions.Count;
-        var mesh = new Mesh { VertexCount = n, TriangleCount = n / 3 };
+        int n = data.Positions.Count, count = data.Indices.Count;
+        var mesh = new Mesh { VertexCount = n, TriangleCount = count / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-        for (int t = 0; t < n; t += 3)
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
         {
-            // Mirroring z flips the winding: emit each triangle's vertices reversed.
-            for (int k = 0; k < 3; k++)
-            {
-                int src = t + (k == 0 ? 0 : 3 - k), dst = t + k;
-                var p = Handedness.ToRaylib(data.Positions[src]);
-                var q = Handedness.ToRaylib(data.Normals[src]);
-                mesh.Vertices[dst * 3] = p.X;
-                mesh.Vertices[dst * 3 + 1] = p.Y;
-                mesh.Vertices[dst * 3 + 2] = p.Z;
-                mesh.Normals[dst * 3] = q.X;
-                mesh.Normals[dst * 3 + 1] = q.Y;
-                mesh.Normals[dst * 3 + 2] = q.Z;
-                mesh.TexCoords[dst * 2] = data.Uvs[src].X;
-                mesh.TexCoords[dst * 2 + 1] = data.Uvs[src].Y;
-            }
+            var p = Handedness.ToRaylib(data.Positions[i]);
+            var q = Handedness.ToRaylib(data.Normals[i]);
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = q.X;
+            mesh.Normals[i * 3 + 1] = q.Y;
+            mesh.Normals[i * 3 + 2] = q.Z;
+            mesh.TexCoords[i * 2] = data.Uvs[i].X;
+            mesh.TexCoords[i * 2 + 1] = data.Uvs[i].Y;
+        }
+        // Mirroring z flips the winding: each triangle's indices go in reverse.
+        for (int t = 0; t < count; t += 3)
+        {
+            mesh.Indices[t] = data.Indices[t];
+            mesh.Indices[t + 1] = data.Indices[t + 2];
+            mesh.Indices[t + 2] = data.Indices[t + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -104,18 +107,29 @@ public sealed unsafe class MeshLibrary : IDisposable
         }
     }
 
-    /// <summary>Triangles in engine space, front faces clockwise seen from outside (left-handed).</summary>
+    /// <summary>
+    /// Indexed triangles in engine space, front faces clockwise seen from outside (left-handed); equal
+    /// vertices are shared so each is shaded once.
+    /// </summary>
     private sealed class MeshData
     {
         public readonly List<Vector3> Positions = new();
         public readonly List<Vector3> Normals = new();
         public readonly List<Vector2> Uvs = new();
+        public readonly List<ushort> Indices = new();
+        private readonly Dictionary<(Vector3, Vector3, Vector2), ushort> shared = new();
 
         private void Add(Vector3 p, Vector3 n, Vector2 uv)
         {
-            Positions.Add(p);
-            Normals.Add(n);
-            Uvs.Add(uv);
+            if (!shared.TryGetValue((p, n, uv), out var index))
+            {
+                index = checked((ushort)Positions.Count);
+                shared[(p, n, uv)] = index;
+                Positions.Add(p);
+                Normals.Add(n);
+                Uvs.Add(uv);
+            }
+            Indices.Add(index);
         }
 
         /// <summary>A quad a-b-c-d, clockwise seen from the side the normal points to.</summary>

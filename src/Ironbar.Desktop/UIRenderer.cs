@@ -82,8 +82,9 @@ public sealed class UIRenderer
     private static void Begin(Raylib_cs.Texture2D tex, DrawMode mode, Ironbar.Engine.Color color)
     {
         var c = RaylibColor.From(color);
-        Rlgl.SetTexture(tex.Id);
+        // A change of mode resets the batch's texture, so the texture is set after Begin.
         Rlgl.Begin(mode);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironbar.Engine;
 using Raylib_cs;
 using Camera = Ironbar.Engine.Camera;
+using PrimitiveType = Ironbar.Engine.PrimitiveType;
 
 namespace Ironbar.Desktop;
 
@@ -18,6 +19,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
+    private readonly Matrix4x4[][] batches = Enum.GetValues<PrimitiveType>().Select(_ => new Matrix4x4[256]).ToArray();
+    private readonly int[] batchCounts = new int[Enum.GetValues<PrimitiveType>().Length];
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
 
@@ -38,11 +41,16 @@ public sealed class WorldRenderer : IDisposable
             RaylibColor.Rgb(RenderSettings.fogColor), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
 
         translucent.Clear();
+        Array.Clear(batchCounts);
         foreach (var r in world.Meshes)
         {
-            if (r.sharedMaterial.renderColor.a < 0.999f) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
-            else DrawMesh(r);
+            var m = r.sharedMaterial;
+            if (m.renderColor.a < 0.999f) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
+            else if (m.mainTexture is not null) DrawMesh(r);
+            else AddInstance(r);
         }
+        for (int i = 0; i < batchCounts.Length; i++)
+            if (batchCounts[i] > 0) Raylib.DrawMeshInstanced(meshes[(PrimitiveType)i], lit.InstancedMaterial, batches[i], batchCounts[i]);
         if (translucent.Count > 0)
         {
             translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -53,7 +61,10 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         foreach (var s in world.Sprites) DrawSprite(s, view);
-        foreach (var l in world.Lines) DrawLine(l);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var l in world.Lines) DrawLine(l, eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         DrawParticles(world, view);
         Raylib.EndMode3D();
 
@@ -68,7 +79,12 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibColor.From(RenderSettings.horizonColor));
+        // The sky is opaque: drawing it without blending halves its cost on a software rasteriser.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, RaylibColor.From(RenderSettings.skyColor), RaylibColor.From(RenderSettings.horizonColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Replaces raylib's fixed clip distances with the camera's.</summary>
@@ -79,6 +95,15 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane));
         Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Queues an opaque untextured mesh for its primitive's instanced draw.</summary>
+    private void AddInstance(MeshRenderer r)
+    {
+        int i = (int)r.primitive;
+        if (batchCounts[i] == batches[i].Length) Array.Resize(ref batches[i], batches[i].Length * 2);
+        var model = Handedness.ToRaylib(r.transform.localToWorldMatrix);
+        batches[i][batchCounts[i]++] = LitShader.WithColor(model, RaylibColor.From(r.sharedMaterial.renderColor));
     }
 
     private void DrawMesh(MeshRenderer r)
@@ -105,8 +130,8 @@ public sealed class WorldRenderer : IDisposable
         float hx = s.sprite.width / s.sprite.pixelsPerUnit / 2, hy = s.sprite.height / s.sprite.pixelsPerUnit / 2;
         float u0 = s.flipX ? 1 : 0, u1 = 1 - u0, v0 = s.flipY ? 1 : 0, v1 = 1 - v0;
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(m, -hx, hy, u0, v0);
         Vertex(m, -hx, -hy, u0, v1);
@@ -125,17 +150,38 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static void DrawLine(LineRenderer line)
+    /// <summary>Each segment as a flat band turned to face the eye, tapering from start to end width.</summary>
+    private static void DrawLine(LineRenderer line, Vector3 eye)
     {
         var pts = line.WorldPositions();
         int segments = pts.Length - 1;
+        if (segments < 1) return;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int i = 0; i < segments; i++)
         {
             float a = (float)i / segments, b = (float)(i + 1) / segments;
-            float w0 = Mathf.Lerp(line.startWidth, line.endWidth, a), w1 = Mathf.Lerp(line.startWidth, line.endWidth, b);
-            var color = Ironbar.Engine.Color.Lerp(line.startColor, line.endColor, (a + b) / 2);
-            Raylib.DrawCylinderEx(Handedness.ToRaylib(pts[i]), Handedness.ToRaylib(pts[i + 1]), w0 / 2, w1 / 2, 6, RaylibColor.From(color));
+            float w0 = Mathf.Lerp(line.startWidth, line.endWidth, a) / 2, w1 = Mathf.Lerp(line.startWidth, line.endWidth, b) / 2;
+            var dir = pts[i + 1] - pts[i];
+            var side = Vector3.Cross(dir, eye - pts[i]);
+            if (side.LengthSquared() < 1e-12f) continue;
+            side = Vector3.Normalize(side);
+            var c0 = RaylibColor.From(Ironbar.Engine.Color.Lerp(line.startColor, line.endColor, a));
+            var c1 = RaylibColor.From(Ironbar.Engine.Color.Lerp(line.startColor, line.endColor, b));
+            LineVertex(pts[i] - side * w0, c0);
+            LineVertex(pts[i + 1] - side * w1, c1);
+            LineVertex(pts[i + 1] + side * w1, c1);
+            LineVertex(pts[i] + side * w0, c0);
         }
+        Rlgl.End();
+    }
+
+    private static void LineVertex(Vector3 p, Raylib_cs.Color c)
+    {
+        var r = Handedness.ToRaylib(p);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(r.X, r.Y, r.Z);
     }
 
     private void DrawParticles(RenderWorld world, Camera3D view)

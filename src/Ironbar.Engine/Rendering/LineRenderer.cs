@@ -22,6 +22,13 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
+    /// <summary>A copy of the points; setting replaces them (and the count).</summary>
+    public Vector3[] positions
+    {
+        get => (Vector3[])points.Clone();
+        set => SetPositions(value);
+    }
+
     public void SetPosition(int index, Vector3 position) => points[index] = position;
 
     public Vector3 GetPosition(int index) => points[index];

@@ -232,6 +232,7 @@ public static class RenderSandbox
         var check = Img("Check", toggleImg.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), SpriteFactory.Icon(Icon.Check, 64), Color.Hex("#60E070"));
         check.raycastTarget = false;
         toggle.graphic = check;
+        status.nightVision = toggle;
         toggle.onValueChanged.AddPersistentCall(status, nameof(RenderSandboxStatus.NightVision));
         Label("Toggle Label", toggleImg.transform, new Vector2(1, 0.5f), new Vector2(110, 0), new Vector2(180, 30), "Night vision", 20, TextAnchor.MiddleLeft);
 

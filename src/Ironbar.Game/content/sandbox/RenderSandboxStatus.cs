@@ -8,6 +8,7 @@ public sealed class RenderSandboxStatus : MonoBehaviour
     public Image? bar;
     public Image? cooldown;
     public Joystick? joystick;
+    public Toggle? nightVision;
     public int presses;
 
     /// <summary>Night vision: a faint green overlay on the main camera.</summary>
@@ -17,7 +18,7 @@ public sealed class RenderSandboxStatus : MonoBehaviour
         if (cam is not null) cam.overlayTint = on ? new Color(0.2f, 1f, 0.3f, 0.18f) : Color.clear;
     }
 
-    public override void Start() => NightVision(true);
+    public override void Start() => NightVision(nightVision is not null && nightVision.isOn);
 
     public void Pressed(string what)
     {

@@ -1,0 +1,295 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ironbar.Desktop;
+using Raylib_cs;
+using Color = Ironbar.Engine.Color;
+using Image = Ironbar.Engine.Image;
+using Material = Ironbar.Engine.Material;
+using PrimitiveType = Ironbar.Engine.PrimitiveType;
+using RlColor = Raylib_cs.Color;
+using Text = Ironbar.Engine.Text;
+using Transform = Ironbar.Engine.Transform;
+
+namespace Ironbar.Bench;
+
+/// <summary>
+/// Frame cost of drawing through the engine at 1280x720 (500 boxes, 30 figures of 10 primitives,
+/// 200 particles, 20 lines, a HUD of 60 elements), against the same primitives drawn by a bare raylib
+/// loop in the same window (precomputed instance matrices per primitive, lines as quads, billboards,
+/// textures and text), as a ratio. Needs a display (run under xvfb-run).
+/// </summary>
+public static class RenderBench
+{
+    private const int Warmup = 60;
+    private const int Blocks = 20;
+    private const int BlockFrames = 30;
+    private const double Step = 1.0 / 60.0;
+
+    public static int Run()
+    {
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+        Debug.ToConsole = false;
+        Runtime.Reset();
+        Random.InitState(7);
+        DesktopHost.OpenWindow("Ironbar render bench", unthrottled: true);
+        try
+        {
+            BuildScene();
+            using var renderer = new SceneRenderer();
+            renderer.Load();
+            var cpu = new List<double>();
+            var host = new HeadlessHost { FrameTime = Step };
+            Measure(host.Step, cpu, Warmup);
+            cpu.Clear();
+            Measure(host.Step, cpu, Blocks * BlockFrames);
+            Console.WriteLine($"render: engine frame without drawing median {Median(Sorted(cpu)):0.00} ms");
+            using var bareLoop = new BareLoop();
+            var (engine, bare) = Alternate(() => EngineFrame(renderer), bareLoop.Frame);
+            Console.WriteLine($"render: engine median {Median(engine):0.00} ms, p95 {P95(engine):0.00} ms; " +
+                              $"bare raylib median {Median(bare):0.00} ms, p95 {P95(bare):0.00} ms; " +
+                              $"overhead ratio {Median(engine) / Median(bare):0.00} " +
+                              $"({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, 500 boxes, 30 figures x 10 primitives, 200 particles, 20 lines, 60 HUD elements)");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static double Median(double[] s) => s[s.Length / 2];
+
+    private static double P95(double[] s) => s[(int)(s.Length * 0.95)];
+
+    private static double[] Sorted(List<double> samples)
+    {
+        var a = samples.ToArray();
+        Array.Sort(a);
+        return a;
+    }
+
+    private static void Measure(Action frame, List<double> samples, int frames)
+    {
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            frame();
+            samples.Add(sw.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>Times the two loops in alternating blocks, so a change in machine load hits both alike.</summary>
+    private static (double[] A, double[] B) Alternate(Action a, Action b)
+    {
+        var sa = new List<double>();
+        var sb = new List<double>();
+        Measure(a, sa, Warmup);
+        Measure(b, sb, Warmup);
+        sa.Clear();
+        sb.Clear();
+        for (int i = 0; i < Blocks; i++)
+        {
+            Measure(a, sa, BlockFrames);
+            Measure(b, sb, BlockFrames);
+        }
+        return (Sorted(sa), Sorted(sb));
+    }
+
+    private static void EngineFrame(SceneRenderer renderer)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Screen.SetResolution(w, h);
+        InputReader.Feed(h);
+        Runtime.Frame(Step, Step, () =>
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(w, h);
+            Raylib.EndDrawing();
+        });
+    }
+
+    private static Vector3 BoxPosition(int i) => new(-24 + i % 25 * 2f, 0.5f, 4 + i / 25 * 2f);
+
+    private static Vector3 FigurePosition(int i) => new(-14 + i % 10 * 3f, 0, -2 + i / 10 * 2.5f);
+
+    /// <summary>Offsets and sizes of a figure's 10 parts.</summary>
+    private static readonly (PrimitiveType Type, Vector3 Offset, Vector3 Scale)[] FigureParts =
+    [
+        (PrimitiveType.Cube, new(-0.17f, 0.45f, 0), new(0.26f, 0.9f, 0.3f)),
+        (PrimitiveType.Cube, new(0.17f, 0.45f, 0), new(0.26f, 0.9f, 0.3f)),
+        (PrimitiveType.Cube, new(0, 1.25f, 0), new(0.7f, 0.75f, 0.38f)),
+        (PrimitiveType.Capsule, new(-0.47f, 1.2f, 0), new(0.2f, 0.4f, 0.2f)),
+        (PrimitiveType.Capsule, new(0.47f, 1.2f, 0), new(0.2f, 0.4f, 0.2f)),
+        (PrimitiveType.Cube, new(0, 1.85f, 0), new(0.4f, 0.42f, 0.4f)),
+        (PrimitiveType.Cube, new(0, 1.9f, 0.2f), new(0.26f, 0.06f, 0.02f)),
+        (PrimitiveType.Cube, new(0, 0.92f, 0), new(0.72f, 0.08f, 0.4f)),
+        (PrimitiveType.Sphere, new(0, 2.1f, 0), new(0.3f, 0.2f, 0.3f)),
+        (PrimitiveType.Cube, new(0, 2.07f, 0.26f), new(0.4f, 0.04f, 0.16f)),
+    ];
+
+    private static Color Tint(int i) => new(0.3f + i % 7 * 0.1f, 0.4f + i % 5 * 0.1f, 0.5f + i % 3 * 0.15f);
+
+    private static void BuildScene()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.02f;
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 12, -22);
+        cam.transform.LookAt(new Vector3(0, 0, 10));
+        cam.AddComponent<Camera>();
+        new GameObject("Sun").AddComponent<Light>().transform.eulerAngles = new Vector3(50, -30, 0);
+        for (int i = 0; i < 500; i++)
+        {
+            var box = Primitives.Create(PrimitiveType.Cube);
+            box.transform.position = BoxPosition(i);
+            box.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Tint(i));
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            var root = new GameObject("Figure " + i);
+            root.transform.position = FigurePosition(i);
+            root.transform.eulerAngles = new Vector3(0, i * 37, 0);
+            foreach (var (type, offset, scale) in FigureParts)
+            {
+                var part = Primitives.Create(type);
+                part.transform.SetParent(root.transform, false);
+                part.transform.localPosition = offset;
+                part.transform.localScale = scale;
+                part.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Tint(i + 3));
+            }
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var ps = new GameObject("Sparks " + i).AddComponent<ParticleSystem>();
+            ps.transform.position = new Vector3(-9 + i * 6, 1, 0);
+            ps.transform.eulerAngles = new Vector3(-70, 0, 0);
+            ps.emissionRate = 100;
+            ps.startLifetime = 0.5f;
+            ps.maxParticles = 50;
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            var line = new GameObject("Laser " + i).AddComponent<LineRenderer>();
+            line.SetPositions([new Vector3(-20, 0.5f + i * 0.1f, i), new Vector3(20, 0.5f + i * 0.1f, i)]);
+            line.startWidth = line.endWidth = 0.05f;
+            line.startColor = line.endColor = Color.red;
+        }
+        BuildHud();
+    }
+
+    /// <summary>20 buttons of background, icon and label: 60 elements.</summary>
+    private static void BuildHud()
+    {
+        var canvas = new GameObject("HUD", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = UiElement("Button " + i, canvas.transform, HudPosition(i), new Vector2(150, 50));
+            var bg = b.gameObject.AddComponent<Image>();
+            bg.sprite = SpriteFactory.RoundedRect(64, 64, 12);
+            bg.type = ImageType.Sliced;
+            bg.color = new Color(0.1f, 0.14f, 0.2f, 0.85f);
+            b.gameObject.AddComponent<Button>();
+            var icon = UiElement("Icon", b, new Vector2(-50, 0), new Vector2(36, 36)).gameObject.AddComponent<Image>();
+            icon.sprite = SpriteFactory.Icon(Icon.Star, 64);
+            var label = UiElement("Label", b, new Vector2(20, 0), new Vector2(100, 40)).gameObject.AddComponent<Text>();
+            label.text = "Item " + i;
+            label.fontSize = 20;
+            label.alignment = TextAnchor.MiddleCenter;
+        }
+    }
+
+    private static Vector2 HudPosition(int i) => new(-560 + i % 5 * 170, 300 - i / 5 * 60);
+
+    private static RectTransform UiElement(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>The same primitives with raylib calls only: precomputed matrices, colours and particle points.</summary>
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly MeshLibrary meshes = new();
+        private readonly LitShader lit = new();
+        private readonly TextureCache textures = new();
+        private readonly FontLibrary fonts = new();
+        private readonly (PrimitiveType Type, Matrix4x4[] Models)[] batches;
+        private readonly Vector3[] particles;
+        private readonly Raylib_cs.Texture2D panel, star, dot;
+        private readonly Camera3D view;
+        private readonly NPatchInfo patch = new() { Source = new Rectangle(0, 0, 64, 64), Left = 13, Top = 13, Right = 13, Bottom = 13, Layout = NPatchLayout.NinePatch };
+
+        public BareLoop()
+        {
+            var draws = new List<(PrimitiveType Type, Matrix4x4 Model)>();
+            for (int i = 0; i < 500; i++)
+                draws.Add((PrimitiveType.Cube, LitShader.WithColor(Handedness.ToRaylib(Matrix4x4.CreateTranslation(BoxPosition(i))), RaylibColor.From(Tint(i)))));
+            for (int i = 0; i < 30; i++)
+            {
+                var root = Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, i * 37, 0)) * Matrix4x4.CreateTranslation(FigurePosition(i));
+                foreach (var (type, offset, scale) in FigureParts)
+                    draws.Add((type, LitShader.WithColor(Handedness.ToRaylib(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset) * root), RaylibColor.From(Tint(i + 3)))));
+            }
+            batches = draws.GroupBy(d => d.Type).Select(g => (g.Key, g.Select(d => d.Model).ToArray())).ToArray();
+            particles = Enumerable.Range(0, 200).Select(i => new Vector3(-9 + i / 50 * 6 + Random.Range(-0.3f, 0.3f), 1 + Random.Range(0f, 1f), Random.Range(-0.3f, 0.3f))).ToArray();
+            panel = textures.Get(SpriteFactory.RoundedRect(64, 64, 12).texture);
+            star = textures.Get(SpriteFactory.Icon(Icon.Star, 64).texture);
+            dot = textures.Get(SpriteFactory.Circle(32).texture);
+            view = new Camera3D(Handedness.ToRaylib(new Vector3(0, 12, -22)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+        }
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(view);
+            lit.SetFrame(new Vector3(0.5f, -0.7f, -0.5f), Vector3.One * 0.8f, Vector3.One * 0.35f, view.Position, new Vector3(0.5f), 0.02f);
+            foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(meshes[type], lit.InstancedMaterial, models, models.Length);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 0, 0, 255);
+            for (int i = 0; i < 20; i++)
+            {
+                float y = 0.5f + i * 0.1f;
+                Rlgl.Vertex3f(-20, y - 0.025f, -i);
+                Rlgl.Vertex3f(20, y - 0.025f, -i);
+                Rlgl.Vertex3f(20, y + 0.025f, -i);
+                Rlgl.Vertex3f(-20, y + 0.025f, -i);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            foreach (var p in particles) Raylib.DrawBillboard(view, dot, Handedness.ToRaylib(p), 0.2f, RlColor.White);
+            Raylib.EndBlendMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
+            for (int i = 0; i < 20; i++)
+            {
+                var c = HudPosition(i) + new Vector2(640, 360);
+                float x = c.X, y = 720 - c.Y;
+                Raylib.DrawTextureNPatch(panel, patch, new Rectangle(x - 75, y - 25, 150, 50), Vector2.Zero, 0, new RlColor(26, 36, 51, 217));
+                Raylib.DrawTexturePro(star, new Rectangle(0, 0, 64, 64), new Rectangle(x - 68, y - 18, 36, 36), Vector2.Zero, 0, RlColor.White);
+                Raylib.DrawTextEx(fonts.Regular, "Item " + i, new Vector2(x - 10, y - 11), 20, 0, RlColor.White);
+            }
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            fonts.Dispose();
+            textures.Dispose();
+            lit.Dispose();
+            meshes.Dispose();
+        }
+    }
+}
