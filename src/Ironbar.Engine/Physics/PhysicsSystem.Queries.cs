@@ -27,7 +27,7 @@ internal sealed partial class PhysicsSystem
         grid.Ray(origin, dir, maxDistance, id =>
         {
             var c = grid.Owner(id);
-            if (!c.registered || (c.isTrigger && !triggers) || !InMask(c, mask) || contained.Contains(c)) return float.PositiveInfinity;
+            if (!c.registered || c.destroyed || (c.isTrigger && !triggers) || !InMask(c, mask) || contained.Contains(c)) return float.PositiveInfinity;
             var s = c.parts[grid.Part(id)];
             if (s.Contains(origin))
             {
@@ -77,7 +77,7 @@ internal sealed partial class PhysicsSystem
         foreach (int id in scratchProxies)
         {
             var c = grid.Owner(id);
-            if (!c.registered || (c.isTrigger && !triggers) || !InMask(c, mask)) continue;
+            if (!c.registered || c.destroyed || (c.isTrigger && !triggers) || !InMask(c, mask)) continue;
             if (!Geometry.Overlap(probe, c.parts[grid.Part(id)], 0, out var info)) continue;
             float d = MathF.Max(0f, probe.Radius - info.Depth);
             if (!found.TryGetValue(c, out float prior) || d < prior) found[c] = d;
@@ -114,16 +114,53 @@ internal sealed partial class PhysicsSystem
         var offset = Vector3.Zero;
         offset = Slide(cc, shape, offset, new Vector3(0, lift, 0), ref flags);
         offset = Slide(cc, shape, offset, horizontal, ref flags);
-        offset = Slide(cc, shape, offset, new Vector3(0, motion.Y - lift, 0), ref flags);
+        offset = Vertical(cc, shape, offset, motion.Y - lift, ref flags);
         if (lift > 0 && (flags & CollisionFlags.Below) == 0)
         {
             // Nothing to step onto: keep the plain move instead of floating at the lifted height.
             flags = CollisionFlags.None;
             offset = Slide(cc, shape, Vector3.Zero, horizontal, ref flags);
-            offset = Slide(cc, shape, offset, new Vector3(0, motion.Y, 0), ref flags);
+            offset = Vertical(cc, shape, offset, motion.Y, ref flags);
         }
         cc.transform.position = start + offset;
         return flags;
+    }
+
+    /// <summary>Rises with sliding, or comes down straight and stops on the first support met.</summary>
+    private Vector3 Vertical(CharacterController cc, in Shape shape, Vector3 offset, float dy, ref CollisionFlags flags)
+    {
+        if (dy >= 0) return Slide(cc, shape, offset, new Vector3(0, dy, 0), ref flags);
+        int n = Math.Clamp((int)MathF.Ceiling(-dy / MathF.Max(shape.Radius * 0.5f, 0.01f)), 1, MaxSweepSamples);
+        float step = dy / n;
+        for (int i = 0; i < n; i++)
+        {
+            var next = offset + new Vector3(0, step, 0);
+            if (!Penetrates(shape, next))
+            {
+                offset = next;
+                continue;
+            }
+            float lo = 0, hi = 1;
+            for (int k = 0; k < 10; k++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Penetrates(shape, offset + new Vector3(0, step * mid, 0))) hi = mid;
+                else lo = mid;
+            }
+            flags |= CollisionFlags.Below;
+            return offset + new Vector3(0, step * lo, 0);
+        }
+        if (Penetrates(shape, offset + new Vector3(0, -cc.skinWidth, 0))) flags |= CollisionFlags.Below;
+        return offset;
+    }
+
+    private bool Penetrates(in Shape shape, Vector3 offset)
+    {
+        var moved = shape.Translated(offset);
+        foreach (var o in obstacles)
+            foreach (var os in o.parts)
+                if (Geometry.Overlap(moved, os, 0, out var info) && info.Depth > 1e-5f) return true;
+        return false;
     }
 
     private Vector3 Slide(CharacterController cc, in Shape shape, Vector3 offset, Vector3 delta, ref CollisionFlags flags)

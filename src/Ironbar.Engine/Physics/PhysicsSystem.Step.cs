@@ -38,6 +38,7 @@ internal sealed partial class PhysicsSystem
     {
         stepNumber++;
         float dt = Time.fixedDeltaTime;
+        DropDestroyed();
         ApplyMoveTargets();
         Sync();
         TrackBodyVelocities(dt);
@@ -107,9 +108,10 @@ internal sealed partial class PhysicsSystem
             rb.angularVelocity = w;
             float angle = w.Length() * dt;
             if (angle > 1e-9f) rb.transform.rotation = Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * rb.transform.rotation;
+            // Contacts report the velocity the body arrived with.
+            rb.pointVelocity = v;
             MoveBody(rb, ref v, v * dt);
             rb.velocity = Freeze(v, k, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
-            rb.pointVelocity = rb.velocity;
         }
     }
 
@@ -322,8 +324,9 @@ internal sealed partial class PhysicsSystem
                 if (!tested.Add(key)) continue;
                 var kind = Classify(key.Item1, key.Item2);
                 if (kind == PairKind.None) continue;
-                if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, out var info)) continue;
-                if (pairs.TryGetValue(key, out var pair) && pair.Trigger != (kind == PairKind.Trigger))
+                pairs.TryGetValue(key, out var pair);
+                if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info)) continue;
+                if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
                 {
                     pairs.Remove(key);
                     pair = null;
@@ -362,11 +365,12 @@ internal sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Whether the pair touches now or touched anywhere along this step's motion.</summary>
-    private static bool Touching(Collider a, Collider b, bool contact, out ContactInfo info)
+    /// <summary>Whether the pair touches now or, when it was apart, anywhere along this step's motion.</summary>
+    private static bool Touching(Collider a, Collider b, bool contact, bool sweep, out ContactInfo info)
     {
         float margin = contact ? ContactOffset : 0f;
         if (TouchingAt(a, b, margin, 1f, out info)) return true;
+        if (!sweep) return false;
         float travel = MathF.Max(Travel(a), Travel(b));
         if (travel <= 0) return false;
         float spacing = float.MaxValue;

@@ -142,6 +142,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
         syncedClock = Transform.poseClock;
     }
 
+    /// <summary>Colliders destroyed this frame leave at once (their callbacks come at the end of the frame).</summary>
+    internal void DropDestroyed()
+    {
+        for (int i = colliders.Count - 1; i >= 0; i--)
+            if (colliders[i].destroyed) Unregister(colliders[i]);
+    }
+
     /// <summary>Recomputes one collider's parts and refiles them.</summary>
     private void Refresh(Collider c, long stamp)
     {
