@@ -91,6 +91,46 @@ internal sealed partial class PhysicsSystem
         return list.Select(kv => kv.Key).ToArray();
     }
 
+    /// <summary>Nearest entering hit among the colliders <paramref name="accept"/> admits (for baking walkable areas).</summary>
+    internal bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, Func<Collider, bool> accept, out RaycastHit hit)
+    {
+        Sync();
+        var dir = Vector3.Normalize(direction);
+        RaycastHit best = default;
+        float bestT = maxDistance;
+        bool found = false;
+        grid.Ray(origin, dir, maxDistance, id =>
+        {
+            var c = grid.Owner(id);
+            if (!c.registered || c.destroyed || !accept(c)) return float.PositiveInfinity;
+            if (!Geometry.Raycast(c.parts[grid.Part(id)], origin, dir, bestT, out float t, out var normal)) return float.PositiveInfinity;
+            if (t < bestT || !found)
+            {
+                bestT = t;
+                best = new RaycastHit { collider = c, point = origin + dir * t, normal = normal, distance = t };
+                found = true;
+            }
+            return t;
+        });
+        hit = best;
+        return found;
+    }
+
+    /// <summary>Whether the probe shape overlaps any collider <paramref name="accept"/> admits.</summary>
+    internal bool AnyOverlap(in Shape probe, Func<Collider, bool> accept)
+    {
+        Sync();
+        scratchProxies.Clear();
+        grid.Query(probe.Min, probe.Max, scratchProxies);
+        foreach (int id in scratchProxies)
+        {
+            var c = grid.Owner(id);
+            if (!c.registered || c.destroyed || !accept(c)) continue;
+            if (Geometry.Overlap(probe, c.parts[grid.Part(id)], 0, out var info) && info.Depth > 1e-5f) return true;
+        }
+        return false;
+    }
+
     // ---- characters ----------------------------------------------------------------------------
 
     /// <summary>Moves a character: up by the step offset, across with sliding, then down onto what is below.</summary>
