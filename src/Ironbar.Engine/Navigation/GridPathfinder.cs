@@ -32,6 +32,28 @@ internal sealed class GridPathfinder
         run++;
         open.Clear();
         int gx = goal % g.Width, gz = goal / g.Width;
+        var regions = g.Components();
+        bool reachable = regions[start] == regions[goal];
+        if (!reachable)
+        {
+            // Unreachable: head for the cell of the start's region nearest the goal instead of searching it all.
+            int region = regions[start];
+            float bestH0 = float.MaxValue;
+            int target = start;
+            for (int i = 0; i < n; i++)
+            {
+                if (regions[i] != region) continue;
+                float h0 = Heuristic(i % g.Width, i / g.Width, gx, gz);
+                if (h0 < bestH0)
+                {
+                    bestH0 = h0;
+                    target = i;
+                }
+            }
+            goal = target;
+            gx = goal % g.Width;
+            gz = goal / g.Width;
+        }
         Touch(start);
         cost[start] = 0;
         parent[start] = -1;
@@ -52,17 +74,14 @@ internal sealed class GridPathfinder
             }
             if (cur == goal)
             {
-                complete = true;
+                complete = reachable;
                 break;
             }
-            float floor = g.Floor[cur];
             for (int k = 0; k < 8; k++)
             {
+                if (!g.CanStep(x, z, Dx[k], Dz[k])) continue;
                 int nx = x + Dx[k], nz = z + Dz[k];
-                if (!g.Walkable(nx, nz)) continue;
-                if (k >= 4 && (!g.Walkable(x + Dx[k], z) || !g.Walkable(x, z + Dz[k]))) continue;
                 int ni = g.Index(nx, nz);
-                if (MathF.Abs(g.Floor[ni] - floor) > g.Climb) continue;
                 Touch(ni);
                 if (closed[ni]) continue;
                 float c = cost[cur] + (k >= 4 ? Diagonal : 1f);
@@ -73,7 +92,7 @@ internal sealed class GridPathfinder
             }
         }
         cells.Clear();
-        for (int c = complete ? goal : bestCell; c >= 0; c = parent[c]) cells.Add(c);
+        for (int c = closed[goal] && stamp[goal] == run ? goal : bestCell; c >= 0; c = parent[c]) cells.Add(c);
         cells.Reverse();
         return cells;
     }

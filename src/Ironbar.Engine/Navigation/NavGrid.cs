@@ -21,6 +21,9 @@ internal sealed class NavGrid
     /// <summary>Bumped whenever walkability changes (carving), so agents re-plan.</summary>
     public int Version;
 
+    private int[] components = Array.Empty<int>();
+    private int componentsVersion = -1;
+
     public NavGrid(Vector2 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float climb)
     {
         Origin = origin;
@@ -144,6 +147,48 @@ internal sealed class NavGrid
         if (!InBounds(x, z)) return fallback;
         float f = Floor[Index(x, z)];
         return float.IsNaN(f) ? fallback : f;
+    }
+
+    /// <summary>Whether an agent can step from cell (x, z) to its neighbour (x + dx, z + dz): 8 neighbours, no corner cutting, steps up to the climb.</summary>
+    public bool CanStep(int x, int z, int dx, int dz)
+    {
+        int nx = x + dx, nz = z + dz;
+        if (!Walkable(nx, nz)) return false;
+        if (dx != 0 && dz != 0 && (!Walkable(x + dx, z) || !Walkable(x, z + dz))) return false;
+        return MathF.Abs(Floor[Index(nx, nz)] - Floor[Index(x, z)]) <= Climb;
+    }
+
+    /// <summary>Label of the connected walkable region of each cell (-1 when not walkable), refreshed after changes.</summary>
+    public int[] Components()
+    {
+        if (componentsVersion == Version && components.Length == Count) return components;
+        if (components.Length != Count) components = new int[Count];
+        Array.Fill(components, -1);
+        var stack = new Stack<int>();
+        int label = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            if (components[i] >= 0 || !Walkable(i)) continue;
+            components[i] = label;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                int x = c % Width, z = c / Width;
+                for (int dz = -1; dz <= 1; dz++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        if ((dx == 0 && dz == 0) || !CanStep(x, z, dx, dz)) continue;
+                        int n = Index(x + dx, z + dz);
+                        if (components[n] >= 0) continue;
+                        components[n] = label;
+                        stack.Push(n);
+                    }
+            }
+            label++;
+        }
+        componentsVersion = Version;
+        return components;
     }
 
     /// <summary>True when an agent can walk straight from a to b: every cell passed is walkable and no step is too tall.</summary>
