@@ -20,6 +20,18 @@ public class GameController : Singleton<GameController>
     public int unlockedMissions { get; set; }
     public int unlockedLevels { get; set; }
 
+    private SoundController? soundControllerSlot;
+
+    /// <summary>
+    /// The music player the scene placed here; when that slot is empty or its object is gone, the live
+    /// <see cref="SoundController.instance"/> (null when there is none).
+    /// </summary>
+    public SoundController? soundController
+    {
+        get => soundControllerSlot ? soundControllerSlot : SoundController.instance ? SoundController.instance : null;
+        set => soundControllerSlot = value;
+    }
+
     /// <summary>Set while the sniper section's touch area is dragged.</summary>
     public bool canTouch;
 
