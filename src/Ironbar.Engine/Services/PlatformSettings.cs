@@ -47,6 +47,9 @@ public sealed class PlatformSettings
     /// <summary>Real seconds the consent-information update takes.</summary>
     public float ConsentUpdateSeconds { get; set; } = 0.2f;
 
+    /// <summary>Where the remote configuration is read (file path or http(s) URL); null keeps the game's own.</summary>
+    public string? RemoteConfigAddress { get; set; }
+
     /// <summary>The settings in force.</summary>
     public static PlatformSettings Current => current ??= Load();
 

@@ -10,6 +10,15 @@ public static class SecondaryNetwork
     public const string Name = "SecondaryNetwork";
     internal const string SubNetwork = "SimulatedExchange";
 
+    /// <summary>Test-device id that marks an emulator.</summary>
+    public const string EmulatorTestDeviceId = "EMULATOR";
+
+    /// <summary>Sample unit ids that always serve test ads.</summary>
+    public const string SampleBannerUnitId = "sample-unit/banner";
+    public const string SampleInterstitialUnitId = "sample-unit/interstitial";
+    public const string SampleRewardedUnitId = "sample-unit/rewarded";
+    public const string SampleAppOpenUnitId = "sample-unit/app-open";
+
     private static int responses;
 
     /// <summary>Whether the app pauses while a full-screen ad shows (mobile option; kept as data).</summary>
