@@ -7,6 +7,7 @@ public static class Benchmarks
     {
         ["core"] = CoreBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["shellsounds"] = ShellSoundsBench.Run,
     };
 
     public static int Run(string name)
