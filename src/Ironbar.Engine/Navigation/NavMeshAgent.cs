@@ -31,7 +31,10 @@ public sealed class NavMeshAgent : Behaviour
 
     public float height = 2f;
 
-    /// <summary>Whether the agent moves its object.</summary>
+    /// <summary>
+    /// Whether the agent moves its object. When off, the agent still plans and reports its velocities but
+    /// follows wherever code puts the object (and does not pull it back onto the walkable area).
+    /// </summary>
     public bool updatePosition = true;
 
     /// <summary>Whether the agent turns its object to face its motion.</summary>

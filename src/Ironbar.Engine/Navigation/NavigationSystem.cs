@@ -328,7 +328,7 @@ internal sealed class NavigationSystem : EngineSystem
     private void Move(NavMeshAgent a, float dt)
     {
         var t = a.transform;
-        if (a.hasPlaced && Vector3.DistanceSquared(t.position, a.placed) > 1e-8f)
+        if (a.updatePosition && a.hasPlaced && Vector3.DistanceSquared(t.position, a.placed) > 1e-8f)
         {
             // Moved by code: back onto the walkable area, and re-plan from there.
             var g = GridFor(t.position);

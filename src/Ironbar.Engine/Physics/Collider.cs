@@ -99,7 +99,11 @@ public abstract class Collider : Behaviour
     internal abstract void BuildShapes(List<Shape> output);
 
     /// <summary>Marks the shape for recomputation (call from shape setters).</summary>
-    protected void ShapeChanged() => shapeDirty = true;
+    protected void ShapeChanged()
+    {
+        shapeDirty = true;
+        if (registered) PhysicsSystem.Current?.MarkDirty();
+    }
 
     internal static Rigidbody? FindBody(Transform t)
     {

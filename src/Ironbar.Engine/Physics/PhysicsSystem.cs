@@ -75,13 +75,18 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         bodies.Add(rb);
         bodiesVersion++;
+        structureDirty = true;
     }
 
     internal void RemoveBody(Rigidbody rb)
     {
         bodies.Remove(rb);
         bodiesVersion++;
+        structureDirty = true;
     }
+
+    /// <summary>A collider's shape changed: the next sync looks at every collider.</summary>
+    internal void MarkDirty() => structureDirty = true;
 
     internal void AddJoint(CharacterJoint j) => joints.Add(j);
 

@@ -78,7 +78,11 @@ public class QueryTests : PhysicsTest
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
         box.transform.position = new Vector3(0, 0, 3);
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
-        box.GetComponent<BoxCollider>()!.enabled = false;
+        var col = box.GetComponent<BoxCollider>()!;
+        col.size = new Vector3(1, 1, 4);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(1f, hit.point.Z, 4);
+        col.enabled = false;
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
     }
 
