@@ -164,4 +164,23 @@ public class TriggerEventTests : PhysicsTest
         Step();
         Assert.Equal(new[] { "TriggerStay:Z1>Z2", "TriggerStay:Z2>Z1", "TriggerEnter:Z1>M", "TriggerEnter:Z2>M" }, Log);
     }
+
+    [Fact]
+    public void Copies_of_a_template_collide_with_their_own_shape_and_body()
+    {
+        var template = Runtime.BuildTemplate(() =>
+        {
+            var go = Sphere("Bullet", Vector3.Zero, 0.2f, trigger: false, record: true);
+            Body(go, kinematic: true);
+            return go;
+        });
+        Box("Zone", new Vector3(0, 0, 5), Vector3.One, trigger: true);
+        Step();
+        Assert.Empty(Log);
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 5), Quaternion.Identity);
+        Step();
+        Assert.Equal(new[] { "TriggerEnter:Bullet(Clone)>Zone" }, Log);
+        Assert.Equal(0.2f, copy.GetComponent<SphereCollider>()!.radius);
+        Assert.NotSame(template.GetComponent<Rigidbody>(), copy.GetComponent<SphereCollider>()!.attachedRigidbody);
+    }
 }
