@@ -304,7 +304,6 @@ internal sealed partial class PhysicsSystem
         movedColliders.Clear();
         foreach (var c in colliders)
             if (c.moved) movedColliders.Add(c);
-        movedColliders.Sort(static (x, y) => x.creationSeq.CompareTo(y.creationSeq));
         tested.Clear();
         foreach (var c in movedColliders)
         {

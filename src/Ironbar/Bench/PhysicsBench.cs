@@ -72,17 +72,25 @@ public static class PhysicsBench
 
         var sw = new Stopwatch();
         float t = 0;
+        // Frames with one physics step, against frames of zero length (no step) for the rest of the loop.
         var steps = new double[1500];
+        var idle = new double[1500];
         for (int i = -100; i < steps.Length; i++)
         {
             t += Time.fixedDeltaTime;
             foreach (var (tr, centre, phase) in walkers)
                 tr.position = centre + new Vector3(MathF.Cos(t * 0.5f + phase), 0, MathF.Sin(t * 0.5f + phase)) * 4f;
+            if (i == 0) GC.Collect();
             sw.Restart();
             Runtime.Frame(Time.fixedDeltaTime, Time.fixedDeltaTime);
             if (i >= 0) steps[i] = sw.Elapsed.TotalMicroseconds;
+            sw.Restart();
+            Runtime.Frame(0, 0);
+            if (i >= 0) idle[i] = sw.Elapsed.TotalMicroseconds;
         }
         Array.Sort(steps);
+        Array.Sort(idle);
+        double idleMedian = idle[idle.Length / 2];
 
         var rays = new (Vector3 O, Vector3 D)[10000];
         for (int i = 0; i < rays.Length; i++)
@@ -126,8 +134,8 @@ public static class PhysicsBench
         double meanPath = paths.Average();
         Array.Sort(paths);
 
-        Console.WriteLine($"physics step: median {steps[steps.Length / 2]:0} us, p95 {steps[(int)(steps.Length * 0.95)]:0} us " +
-                          "(1000 static boxes, 200 kinematic capsules, 50 dynamic spheres, 100 triggers)");
+        Console.WriteLine($"physics step: median {steps[steps.Length / 2] - idleMedian:0} us, p95 {steps[(int)(steps.Length * 0.95)] - idleMedian:0} us " +
+                          $"(1000 static boxes, 200 kinematic capsules, 50 dynamic spheres, 100 triggers; frame without a step {idleMedian:0} us)");
         Console.WriteLine($"ray cast: {rayUs:0.00} us each (10000 rays of 50 units, {hits} hits)");
         Console.WriteLine($"path: mean {meanPath:0} us, median {paths[paths.Length / 2]:0} us, p95 {paths[(int)(paths.Length * 0.95)]:0} us " +
                           $"(200 agents re-pathing on a 200 x 200 grid, {complete} of {paths.Length} complete; grid built in {buildMs:0} ms)");
