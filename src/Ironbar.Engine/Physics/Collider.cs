@@ -26,6 +26,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int syncedLayer = -1;
     [NonSerialized] internal bool syncedTrigger;
     [NonSerialized] internal int slot;
+    [NonSerialized] internal int queryRound;
     [NonSerialized] internal int listenerStep = -1;
     [NonSerialized] internal int listenerMask;
 

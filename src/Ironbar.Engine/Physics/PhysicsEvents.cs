@@ -145,16 +145,11 @@ internal static class PhysicsEvents
     private static void Deliver(GameObject go, Callbacks flag, PairPhase phase, Collider? other, Collision? collision)
     {
         var list = go.components;
-        int n = list.Count;
-        int first = -1;
-        for (int i = 0; i < n && first < 0; i++)
-            if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) first = i;
-        if (first < 0) return;
         // Snapshot the receivers: a callback may add or remove components.
         var receivers = receiverPool ?? new List<MonoBehaviour>();
         receiverPool = null;
         receivers.Clear();
-        for (int i = first; i < n; i++)
+        for (int i = 0; i < list.Count; i++)
             if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) receivers.Add(mb);
         foreach (var mb in receivers)
         {

@@ -25,8 +25,20 @@ internal sealed partial class PhysicsSystem
 
     private const int MaxSweepSamples = 64;
 
-    private readonly Dictionary<(Collider, Collider), Pair> pairs = new();
-    private readonly HashSet<(Collider, Collider)> tested = new();
+    /// <summary>Pairs compare by reference: faster than the engine's destroyed-aware equality.</summary>
+    private sealed class PairKeyComparer : IEqualityComparer<(Collider, Collider)>
+    {
+        public static readonly PairKeyComparer Instance = new();
+
+        public bool Equals((Collider, Collider) x, (Collider, Collider) y) => ReferenceEquals(x.Item1, y.Item1) && ReferenceEquals(x.Item2, y.Item2);
+
+        public int GetHashCode((Collider, Collider) k) =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1) * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item2);
+    }
+
+    private readonly Dictionary<(Collider, Collider), Pair> pairs = new(PairKeyComparer.Instance);
+    private readonly HashSet<(Collider, Collider)> tested = new(PairKeyComparer.Instance);
+    private int queryRound;
     private readonly List<Collider> movedColliders = new();
     private readonly List<Pair> ordered = new();
     private readonly List<Pair> exits = new();
@@ -318,12 +330,15 @@ internal sealed partial class PhysicsSystem
             var pad = new Vector3(ContactOffset);
             scratchProxies.Clear();
             grid.Query(min - pad, max + pad, scratchProxies);
+            int round = ++queryRound;
             foreach (int id in scratchProxies)
             {
                 var o = grid.Owner(id);
-                if (ReferenceEquals(o, c)) continue;
+                if (ReferenceEquals(o, c) || o.queryRound == round) continue;
+                o.queryRound = round;
                 var key = KeyOf(c, o);
-                if (!tested.Add(key)) continue;
+                // A pair of two moved colliders can be found from both sides.
+                if (o.moved && !tested.Add(key)) continue;
                 var kind = Classify(key.Item1, key.Item2);
                 if (kind == PairKind.None) continue;
                 pairs.TryGetValue(key, out var pair);
