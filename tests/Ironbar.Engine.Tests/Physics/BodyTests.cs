@@ -27,6 +27,48 @@ public class BodyTests : PhysicsTest
         Assert.True(hit.relativeVelocity.Y < -3f);
     }
 
+    [Theory]
+    [InlineData("box", "sphere")]
+    [InlineData("sphere", "capsule")]
+    [InlineData("capsule", "box")]
+    [InlineData("boxset", "capsule")]
+    [InlineData("box", "box")]
+    public void Contacts_begin_stay_and_end_for_each_shape_pair(string still, string mover)
+    {
+        Make(still, "Still", Vector3.Zero);
+        var m = Make(mover, "Mover", new Vector3(5, 0, 0));
+        Body(m, kinematic: true);
+        Step();
+        m.transform.position = new Vector3(0.9f, 0, 0);
+        Step(2);
+        Assert.Equal(new[] { "CollisionEnter:Still>Mover", "CollisionEnter:Mover>Still", "CollisionStay:Still>Mover", "CollisionStay:Mover>Still" }, Log);
+        var normal = EventRecorder.Collisions[1].contacts[0].normal;
+        Assert.True(normal.X > 0.7f, $"the mover's contact normal {normal} points from the still collider towards it");
+        Log.Clear();
+        m.transform.position = new Vector3(5, 0, 0);
+        Step();
+        Assert.Equal(new[] { "CollisionExit:Still>Mover", "CollisionExit:Mover>Still" }, Log);
+    }
+
+    private static GameObject Make(string kind, string name, Vector3 at)
+    {
+        switch (kind)
+        {
+            case "sphere":
+                return Sphere(name, at, 0.5f, record: true);
+            case "capsule":
+                return Capsule(name, at, 0.5f, 2f, record: true);
+            case "boxset":
+                var go = new GameObject(name);
+                go.transform.position = at;
+                go.AddComponent<BoxSetCollider>().AddBox(Vector3.Zero, Vector3.One);
+                go.AddComponent<EventRecorder>();
+                return go;
+            default:
+                return Box(name, at, Vector3.One, record: true);
+        }
+    }
+
     [Fact]
     public void A_bouncy_sphere_rebounds_then_settles()
     {
