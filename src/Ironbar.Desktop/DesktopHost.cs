@@ -1,3 +1,4 @@
+using Ironbar.Desktop.Audio;
 using Ironbar.Engine;
 using Raylib_cs;
 
@@ -24,6 +25,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         renderer.Load();
+        Ironbar.Engine.Audio.Backend = RaylibAudioBackend.Open();
         int run = 0;
         try
         {
@@ -38,6 +40,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            RaylibAudioBackend.Close(Ironbar.Engine.Audio.Backend);
+            Ironbar.Engine.Audio.Backend = SilentAudioBackend.Instance;
             renderer.Unload();
             Raylib.CloseWindow();
         }
