@@ -39,6 +39,7 @@ public sealed class DesktopHost
             while (!Raylib.WindowShouldClose() && (frames is null || run < frames))
             {
                 double dt = run == 0 ? HeadlessHost.DefaultFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+                Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 bool last = frames is not null && run == frames - 1;
                 Step(dt, last ? screenshotPath : null);
                 run++;

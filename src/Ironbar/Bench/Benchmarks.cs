@@ -7,6 +7,7 @@ public static class Benchmarks
     {
         ["core"] = CoreBench.Run,
         ["anim"] = AnimBench.Run,
+        ["shellsounds"] = ShellSoundsBench.Run,
     };
 
     public static int Run(string name)
