@@ -31,6 +31,7 @@ public sealed class DesktopHost
             {
                 double dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
                 if (run == 0) dt = HeadlessHost.DefaultFrameTime;
+                Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 bool last = frames is not null && run == frames - 1;
                 Runtime.Frame(dt, dt, () => Draw(last ? screenshotPath : null));
                 run++;

@@ -1,0 +1,6 @@
+namespace Ironbar.Engine;
+
+internal static class AdOverlayView
+{
+    internal static void Refresh() { }
+}

@@ -1,0 +1,6 @@
+namespace Ironbar.Engine;
+
+internal static class ConsentDialogView
+{
+    internal static void Refresh() { }
+}
