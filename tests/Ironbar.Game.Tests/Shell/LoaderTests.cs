@@ -75,4 +75,12 @@ public class LoaderTests : EngineTest
         LoadMenu(holdUntilReleased: true);
         Assert.False(loader.ReleaseActivation());
     }
+
+    [Fact]
+    public void GoToLinkOpensTheAddress()
+    {
+        LoadMenu();
+        loader.GoToLink("https://example.com/ironbar");
+        Assert.Contains("https://example.com/ironbar", Application.OpenedUrls);
+    }
 }
