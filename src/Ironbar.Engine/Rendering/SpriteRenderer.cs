@@ -1,0 +1,17 @@
+namespace Ironbar.Engine;
+
+/// <summary>Draws a sprite as a quad in the object's local x-y plane, sized by its pixels per unit.</summary>
+public sealed class SpriteRenderer : Behaviour
+{
+    public Sprite? sprite;
+    public Color color = Color.white;
+    public bool flipX;
+    public bool flipY;
+
+    /// <summary>Turn the quad to face the rendering camera.</summary>
+    public bool billboard;
+
+    internal override void InternalEnable() => RenderWorld.Add(RenderWorld.Current.sprites, this);
+
+    internal override void InternalDisable() => RenderWorld.Current.sprites.Remove(this);
+}
