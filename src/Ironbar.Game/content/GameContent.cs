@@ -11,5 +11,6 @@ public static class GameContent
         SceneRegistry.Clear();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
+        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
     }
 }
