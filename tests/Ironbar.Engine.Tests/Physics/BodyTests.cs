@@ -1,0 +1,157 @@
+namespace Ironbar.Engine.Tests.PhysicsLayer;
+
+public class BodyTests : PhysicsTest
+{
+    private static GameObject Floor()
+    {
+        var floor = new GameObject("Floor");
+        floor.AddComponent<BoxSetCollider>().AddBox(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        return floor;
+    }
+
+    [Fact]
+    public void A_dropped_sphere_comes_to_rest_on_the_floor_with_one_contact_begin()
+    {
+        Floor();
+        var ball = Sphere("Ball", new Vector3(0, 3, 0), 0.5f, record: true);
+        var rb = Body(ball, kinematic: false);
+        Step(150);
+        Assert.Equal(0.5f, ball.transform.position.Y, 1);
+        Assert.True(rb.velocity.Length() < 0.3f);
+        Assert.Equal(1, Log.Count(e => e == "CollisionEnter:Ball>Floor"));
+        Assert.DoesNotContain("CollisionExit:Ball>Floor", Log);
+        Assert.Equal("CollisionStay:Ball>Floor", Log[^1]);
+        var hit = EventRecorder.Collisions[0];
+        Assert.Equal("Floor", hit.gameObject.name);
+        Assert.True(hit.contacts[0].normal.Y > 0.9f);
+        Assert.True(hit.relativeVelocity.Y < -3f);
+    }
+
+    [Fact]
+    public void A_bouncy_sphere_rebounds_then_settles()
+    {
+        Floor();
+        var ball = Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
+        ball.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial { bounciness = 1f };
+        Body(ball, kinematic: false);
+        float lowest = float.MaxValue;
+        float highestAfterBounce = 0;
+        bool bounced = false;
+        for (int i = 0; i < 120; i++)
+        {
+            Step();
+            float y = ball.transform.position.Y;
+            if (y < lowest - 1e-4f && !bounced) lowest = y;
+            else if (y > lowest + 0.05f) bounced = true;
+            if (bounced) highestAfterBounce = MathF.Max(highestAfterBounce, y);
+        }
+        Assert.True(bounced);
+        Assert.InRange(highestAfterBounce, 0.9f, 1.4f);
+        Assert.True(ball.transform.position.Y >= 0.45f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 2f, 10f, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 2f, 10f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 2f, 10f, 5f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 10f, 10f)]
+    public void Force_modes_change_velocity_by_their_rule(ForceMode mode, float mass, float force, float expected)
+    {
+        var go = Sphere("Ball", Vector3.Zero, 0.5f);
+        var rb = Body(go, kinematic: false);
+        rb.useGravity = false;
+        rb.mass = mass;
+        rb.AddForce(new Vector3(force, 0, 0), mode);
+        Step();
+        Assert.Equal(expected, rb.velocity.X, 4);
+        Step();
+        Assert.Equal(expected, rb.velocity.X, 4);
+    }
+
+    [Fact]
+    public void Relative_force_follows_the_body_facing()
+    {
+        var go = Sphere("Ball", Vector3.Zero, 0.5f);
+        go.transform.rotation = Rotation.Euler(0, 90, 0);
+        var rb = Body(go, kinematic: false);
+        rb.useGravity = false;
+        rb.AddRelativeForce(new Vector3(0, 0, 50), ForceMode.Force);
+        Step();
+        Assert.Equal(1f, rb.velocity.X, 3);
+        Assert.Equal(0f, rb.velocity.Z, 3);
+    }
+
+    [Fact]
+    public void Frozen_rotation_ignores_angular_velocity()
+    {
+        var go = Sphere("Ball", Vector3.Zero, 0.5f);
+        var rb = Body(go, kinematic: false);
+        rb.useGravity = false;
+        rb.angularVelocity = new Vector3(0, 3, 0);
+        rb.freezeRotation = true;
+        Step(5);
+        Assert.Equal(Quaternion.Identity, go.transform.rotation);
+        rb.freezeRotation = false;
+        rb.angularVelocity = new Vector3(0, MathF.PI, 0);
+        Step(10);
+        Assert.InRange(go.transform.eulerAngles.Y, 30f, 40f);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_are_not_moved_by_gravity_but_report_against_statics()
+    {
+        Box("Wall", new Vector3(2, 0, 0), new Vector3(0.2f, 3, 3));
+        var guard = Capsule("Guard", Vector3.Zero, 0.4f, 2f, record: true);
+        Body(guard, kinematic: true);
+        Step(3);
+        Assert.Equal(Vector3.Zero, guard.transform.position);
+        Assert.Empty(Log);
+        guard.transform.position = new Vector3(1.6f, 0, 0);
+        Step();
+        Assert.Equal(new[] { "CollisionEnter:Guard>Wall" }, Log);
+    }
+
+    [Fact]
+    public void A_body_added_at_run_time_starts_falling_and_reporting()
+    {
+        Floor();
+        var crate = Box("Crate", new Vector3(0, 2, 0), Vector3.One, record: true);
+        Step(5);
+        Assert.Equal(2f, crate.transform.position.Y);
+        Body(crate, kinematic: false);
+        Step(100);
+        Assert.Equal(0.5f, crate.transform.position.Y, 1);
+        Assert.Contains("CollisionEnter:Crate>Floor", Log);
+    }
+
+    [Fact]
+    public void Move_position_applies_at_the_next_step()
+    {
+        var go = Sphere("Ball", Vector3.Zero, 0.5f);
+        var rb = Body(go, kinematic: true);
+        rb.MovePosition(new Vector3(3, 0, 0));
+        Assert.Equal(Vector3.Zero, go.transform.position);
+        Step();
+        Assert.Equal(new Vector3(3, 0, 0), go.transform.position);
+    }
+
+    [Fact]
+    public void A_character_joint_hangs_a_body_from_its_parent_body()
+    {
+        var anchorBody = Body(new GameObject("Shoulder"), kinematic: true);
+        anchorBody.transform.position = new Vector3(0, 5, 0);
+        var arm = Sphere("Arm", new Vector3(1, 5, 0), 0.2f);
+        arm.transform.SetParent(anchorBody.transform);
+        Body(arm, kinematic: false);
+        var joint = arm.AddComponent<CharacterJoint>();
+        joint.connectedBody = anchorBody;
+        joint.anchor = new Vector3(-1, 0, 0);
+        Step(60);
+        var p = arm.transform.position;
+        Assert.Equal(1f, Vector3.Distance(p, anchorBody.transform.position), 2);
+        Assert.True(p.Y < 5f);
+        anchorBody.transform.position = new Vector3(10, 5, 0);
+        Step(120);
+        Assert.Equal(1f, Vector3.Distance(arm.transform.position, anchorBody.transform.position), 2);
+    }
+}
