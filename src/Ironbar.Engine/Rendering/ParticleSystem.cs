@@ -7,6 +7,7 @@ namespace Ironbar.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    /// <summary>Starts playing on the first frame after it becomes live.</summary>
     public bool playOnAwake = true;
     public bool loop = true;
 
@@ -33,6 +34,7 @@ public sealed class ParticleSystem : Behaviour
 
     [NonSerialized] private readonly List<Particle> alive = new();
     [NonSerialized] private bool playing;
+    [NonSerialized] private bool playPending;
     [NonSerialized] private float cycleTime;
     [NonSerialized] private float emitCarry;
 
@@ -44,6 +46,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Play()
     {
+        playPending = false;
         if (playing) return;
         playing = true;
         cycleTime = 0;
@@ -84,6 +87,11 @@ public sealed class ParticleSystem : Behaviour
 
     internal void Simulate(float dt)
     {
+        if (playPending)
+        {
+            playPending = false;
+            Play();
+        }
         if (dt <= 0) return;
         for (int i = alive.Count - 1; i >= 0; i--)
         {
@@ -118,13 +126,13 @@ public sealed class ParticleSystem : Behaviour
     {
         RenderWorld.Add(RenderWorld.Current.particles, this);
         Runtime.GetSystem<ParticleSimulation>();
-        if (playOnAwake) Play();
+        playPending = playOnAwake;
     }
 
     internal override void InternalDisable()
     {
         RenderWorld.Current.particles.Remove(this);
-        playing = false;
+        playing = playPending = false;
         alive.Clear();
     }
 }

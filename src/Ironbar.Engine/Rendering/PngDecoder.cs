@@ -20,7 +20,7 @@ internal static class PngDecoder
         {
             return Decode(data, out width, out height, out rgba);
         }
-        catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IndexOutOfRangeException or ArgumentException or OverflowException)
         {
             return false;
         }

@@ -24,7 +24,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     [NonSerialized] private Vector2 axisValue;
     [NonSerialized] private bool touched;
     [NonSerialized] private bool keyMoving;
-    [NonSerialized] private Vector2 pointer;
+    [NonSerialized] private PointerEventData? press;
 
     /// <summary>The current deflection, each component -1..1, length at most 1.</summary>
     public Vector2 axis => axisValue;
@@ -41,16 +41,18 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         if (keyMoving) keyMoving = false;
         else onMoveStart.Invoke(new JoystickMove(Name, Vector2.Zero));
         touched = true;
-        pointer = eventData.position;
-        axisValue = AxisAt(pointer);
+        press = eventData;
+        axisValue = AxisAt(eventData.position);
     }
 
-    public void OnDrag(PointerEventData eventData) => pointer = eventData.position;
+    /// <summary>Claims the drag so no parent takes it; the knob follows the press itself every frame.</summary>
+    public void OnDrag(PointerEventData eventData) { }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!touched) return;
         touched = false;
+        press = null;
         End();
     }
 
@@ -74,7 +76,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     /// <summary>Runs once a frame after pointer events: keyboard drive, the move event and the axes.</summary>
     internal void Tick(Vector2 keys)
     {
-        if (touched) axisValue = AxisAt(pointer);
+        if (touched && press is not null) axisValue = AxisAt(press.position);
         else if (keyboardInput)
         {
             var k = keys.LengthSquared() > 1 ? Vector2.Normalize(keys) : keys;

@@ -2,7 +2,7 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// A joystick event: the joystick's name, its axis (x, y each -1..1) and its angle in degrees,
-/// counter-clockwise from straight up (right = -90, left = 90, down = 180).
+/// counter-clockwise from straight up, in (-180, 180]: right = -90, left = 90, down = 180.
 /// </summary>
 public readonly struct JoystickMove
 {
@@ -10,7 +10,8 @@ public readonly struct JoystickMove
     {
         this.name = name;
         this.axis = axis;
-        angle = axis == Vector2.Zero ? 0 : MathF.Atan2(-axis.X, axis.Y) * Mathf.Rad2Deg;
+        float a = axis == Vector2.Zero ? 0 : MathF.Atan2(-axis.X, axis.Y) * Mathf.Rad2Deg;
+        angle = a <= -180 ? a + 360 : a;
     }
 
     public string name { get; }

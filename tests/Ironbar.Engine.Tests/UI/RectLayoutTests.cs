@@ -1,0 +1,97 @@
+namespace Ironbar.Engine.Tests;
+
+public class RectLayoutTests : UITest
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void AnchoredElementsFollowTheWindow(int width, int height)
+    {
+        Screen.SetResolution(width, height);
+        var canvas = MakeCanvas();
+        var corner = Element(canvas.transform, "Corner", Vector2.One, new Vector2(-20, -20), new Vector2(100, 50));
+        corner.pivot = Vector2.One;
+        var fill = Element(canvas.transform, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(-40, -40));
+        fill.anchorMax = Vector2.One;
+        Host.Step();
+
+        float k = canvas.scaleFactor;
+        var c = Corners(corner);
+        Assert.Equal(width - 20 * k, c[2].X, 2);
+        Assert.Equal(height - 20 * k, c[2].Y, 2);
+        Assert.Equal(width - 120 * k, c[0].X, 2);
+        Assert.Equal(height - 70 * k, c[0].Y, 2);
+        var f = Corners(fill);
+        Assert.Equal(20 * k, f[0].X, 2);
+        Assert.Equal(20 * k, f[0].Y, 2);
+        Assert.Equal(width - 20 * k, f[2].X, 2);
+        Assert.Equal(height - 20 * k, f[2].Y, 2);
+    }
+
+    [Fact]
+    public void ResizingRescalesAndKeepsAnchoredPositions()
+    {
+        var canvas = MakeCanvas();
+        var e = Element(canvas.transform, "E", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(80, 80));
+        Host.Step();
+        Assert.Equal(1f, canvas.scaleFactor, 4);
+        Assert.Equal(new Vector3(100, 360, 0), e.position);
+
+        Screen.SetResolution(2560, 1440);
+        Host.Step();
+        Assert.Equal(2f, canvas.scaleFactor, 4);
+        Assert.Equal(new Vector2(100, 0), e.anchoredPosition);
+        Assert.Equal(200, e.position.X, 3);
+        Assert.Equal(720, e.position.Y, 3);
+    }
+
+    [Fact]
+    public void RectReflectsPivotSizeRotationAndScale()
+    {
+        var canvas = MakeCanvas();
+        var e = Element(canvas.transform, "E", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        e.pivot = new Vector2(0, 0);
+        Assert.Equal(new Rect(0, 0, 200, 100), e.rect);
+        e.localScale = new Vector3(0.5f, 0.5f, 1);
+        e.localEulerAngles = new Vector3(0, 0, 90);
+        Host.Step();
+        var c = Corners(e);
+        Assert.Equal(640, c[0].X, 2);
+        Assert.Equal(360, c[0].Y, 2);
+        Assert.Equal(640, c[3].X, 2);
+        Assert.Equal(100, Vector3.Distance(c[0], c[3]), 2);
+        Assert.Equal(50, Vector3.Distance(c[0], c[1]), 2);
+    }
+
+    [Fact]
+    public void DirectLocalPositionIsKeptAsAnchoredPosition()
+    {
+        var canvas = MakeCanvas();
+        var e = Element(canvas.transform, "E", new Vector2(1, 1), Vector2.Zero, new Vector2(10, 10));
+        Host.Step();
+        e.localPosition = new Vector3(600, 300, 0);
+        Host.Step();
+        Assert.Equal(new Vector2(-680, -420), e.anchoredPosition);
+        Assert.Equal(new Vector3(600, 300, 0), e.localPosition);
+    }
+
+    [Fact]
+    public void GridPlacesChildrenRowByRow()
+    {
+        var canvas = MakeCanvas();
+        var panel = Element(canvas.transform, "Grid", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var grid = panel.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 50);
+        grid.spacing = new Vector2(10, 5);
+        grid.constraintCount = 3;
+        var cells = Enumerable.Range(0, 5).Select(i => Element(panel, "C" + i, Vector2.Zero, Vector2.Zero, Vector2.One)).ToArray();
+        Host.Step();
+        var first = Corners(cells[0]);
+        var fifth = Corners(cells[4]);
+        Assert.Equal(new Vector3(440, 560, 0), first[1]);
+        Assert.Equal(new Vector2(100, 50), cells[0].rect.size);
+        Assert.Equal(440 + 110, fifth[1].X, 3);
+        Assert.Equal(560 - 55, fifth[1].Y, 3);
+    }
+}
