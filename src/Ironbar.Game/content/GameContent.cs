@@ -12,5 +12,6 @@ public static class GameContent
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
+        SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
     }
 }
