@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Ironbar.Desktop;
 
 /// <summary>
-/// The windowed host: a 1280x720 resizable window running the engine's frame loop, drawing the active
-/// scene each frame, and saving the last frame as a PNG when asked.
+/// The windowed host: a 1280x720 resizable window running the engine's frame loop. Each frame it feeds
+/// the input and window size to the engine, runs the frame and draws it; on the last frame of a
+/// counted run it saves a screenshot when asked.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -15,41 +16,58 @@ public sealed class DesktopHost
 
     private readonly SceneRenderer renderer = new();
 
+    /// <summary>Opens the window (vsync and 60 frames a second unless <paramref name="unthrottled"/>).</summary>
+    public static void OpenWindow(string title, bool unthrottled = false)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(unthrottled ? 0 : 60);
+    }
+
     /// <summary>Runs until the window closes or <paramref name="frames"/> frames have run; returns the frames run.</summary>
     public int Run(int? frames, string? screenshotPath)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Ironbar");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        OpenWindow("Ironbar");
         renderer.Load();
         int run = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && (frames is null || run < frames))
             {
-                double dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-                if (run == 0) dt = HeadlessHost.DefaultFrameTime;
+                double dt = run == 0 ? HeadlessHost.DefaultFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
                 Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 bool last = frames is not null && run == frames - 1;
-                Runtime.Frame(dt, dt, () => Draw(last ? screenshotPath : null));
+                Step(dt, last ? screenshotPath : null);
                 run++;
             }
         }
         finally
         {
-            renderer.Unload();
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
         return run;
     }
 
-    private void Draw(string? screenshotPath)
+    private void Step(double dt, string? screenshotPath)
     {
-        Raylib.BeginDrawing();
-        renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screenshotPath is not null) Screenshot.Save(screenshotPath);
-        Raylib.EndDrawing();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Screen.SetResolution(w, h);
+        InputReader.Feed(h);
+        Runtime.Frame(dt, dt, () =>
+        {
+            Raylib.BeginDrawing();
+            try
+            {
+                renderer.Draw(w, h);
+                if (screenshotPath is not null) Screenshot.Save(screenshotPath);
+            }
+            finally
+            {
+                Raylib.EndDrawing();
+            }
+        });
     }
 }

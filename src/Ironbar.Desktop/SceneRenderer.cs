@@ -1,22 +1,37 @@
 using Ironbar.Engine;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Ironbar.Desktop;
 
-/// <summary>Draws the active scene.</summary>
-public sealed class SceneRenderer
+/// <summary>Draws a frame: the rendering camera's view (or a plain background without one), then every canvas.</summary>
+public sealed class SceneRenderer : IDisposable
 {
-    public void Load() { }
+    private TextureCache? textures;
+    private FontLibrary? fonts;
+    private WorldRenderer? world;
+    private UIRenderer? ui;
+
+    /// <summary>Loads the GPU resources; needs an open window.</summary>
+    public void Load()
+    {
+        textures = new TextureCache();
+        fonts = new FontLibrary();
+        world = new WorldRenderer(textures);
+        ui = new UIRenderer(textures, fonts);
+    }
 
     public void Draw(int width, int height)
     {
-        Raylib.ClearBackground(new Color(24, 28, 36, 255));
-        string name = SceneManager.GetActiveScene().name;
-        int size = Math.Max(20, height / 18);
-        int w = Raylib.MeasureText(name, size);
-        Raylib.DrawText(name, (width - w) / 2, (height - size) / 2, size, new Color(230, 150, 40, 255));
+        var cam = RenderWorld.Current.RenderingCamera;
+        if (cam is not null) world!.Draw(cam, width, height);
+        else Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        ui!.Draw(height);
     }
 
-    public void Unload() { }
+    public void Dispose()
+    {
+        world?.Dispose();
+        fonts?.Dispose();
+        textures?.Dispose();
+    }
 }

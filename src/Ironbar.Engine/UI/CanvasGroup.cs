@@ -15,4 +15,7 @@ public sealed class CanvasGroup : Behaviour
 
     /// <summary>Stops the parents' groups from affecting this subtree.</summary>
     public bool ignoreParentGroups;
+
+    /// <summary>The product of the alphas of the live groups above (and on) an element.</summary>
+    public static float AlphaOf(Transform element) => UIAccess.GroupAlpha(element);
 }

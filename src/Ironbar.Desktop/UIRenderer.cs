@@ -1,0 +1,277 @@
+using System.Numerics;
+using Ironbar.Engine;
+using Raylib_cs;
+using Image = Ironbar.Engine.Image;
+using Rect = Ironbar.Engine.Rect;
+using Text = Ironbar.Engine.Text;
+using Transform = Ironbar.Engine.Transform;
+
+namespace Ironbar.Desktop;
+
+/// <summary>
+/// Draws every canvas, lowest sorting order first, each element before its children and children in
+/// order: images (simple, sliced, filled horizontally, vertically or radially), texts and joysticks.
+/// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
+/// </summary>
+public sealed class UIRenderer
+{
+    private const float RadialStepDegrees = 5f;
+
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly List<string> lines = new();
+    private int screenHeight;
+
+    public UIRenderer(TextureCache textures, FontLibrary fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw(int height)
+    {
+        screenHeight = height;
+        UISystem.LayoutAll();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in RenderWorld.Current.Canvases) DrawTree(canvas.transform);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTree(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (t is RectTransform rt)
+        {
+            foreach (var g in go.GetComponents<Graphic>())
+            {
+                if (!g.isActiveAndEnabled) continue;
+                if (g is Image image) DrawImage(image, rt);
+                else if (g is Text text) DrawText(text, rt);
+            }
+            var joystick = go.GetComponent<Joystick>();
+            if (joystick is not null && joystick.isActiveAndEnabled) DrawJoystick(joystick, rt);
+        }
+        foreach (var child in t.Children) DrawTree(child);
+    }
+
+    private Vector2 ToScreen(Matrix4x4 m, float x, float y)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), m);
+        return new Vector2(p.X, screenHeight - p.Y);
+    }
+
+    /// <summary>A quad over a local rectangle with the texture's sub-rectangle (u, v from the top-left).</summary>
+    private void Quad(Matrix4x4 m, Rect r, float u0, float v0, float u1, float v1)
+    {
+        Corner(m, r.xMin, r.yMax, u0, v0);
+        Corner(m, r.xMin, r.yMin, u0, v1);
+        Corner(m, r.xMax, r.yMin, u1, v1);
+        Corner(m, r.xMax, r.yMax, u1, v0);
+    }
+
+    private void Corner(Matrix4x4 m, float x, float y, float u, float v)
+    {
+        var p = ToScreen(m, x, y);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void Begin(Raylib_cs.Texture2D tex, DrawMode mode, Ironbar.Engine.Color color)
+    {
+        var c = RaylibColor.From(color);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(mode);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawImage(Image image, RectTransform rt)
+    {
+        var color = image.EffectiveColor();
+        if (color.a <= 0) return;
+        var sprite = image.activeSprite;
+        var tex = textures.Get(sprite?.texture);
+        var m = rt.localToWorldMatrix;
+        var r = rt.rect;
+        if (image.preserveAspect && sprite is not null) r = Fit(r, sprite.size);
+        if (image.type == ImageType.Filled)
+        {
+            DrawFilled(image, m, r, tex, color);
+            return;
+        }
+        if (image.type == ImageType.Sliced && sprite is not null && sprite.border != Vector4.Zero)
+        {
+            DrawSliced(sprite, m, r, tex, color);
+            return;
+        }
+        Begin(tex, DrawMode.Quads, color);
+        Quad(m, r, 0, 0, 1, 1);
+        End();
+    }
+
+    private static Rect Fit(Rect r, Vector2 size)
+    {
+        float k = Math.Min(r.width / size.X, r.height / size.Y);
+        var s = size * k;
+        var c = r.center;
+        return new Rect(c - s / 2, s);
+    }
+
+    /// <summary>Nine quads: corners keep the sprite's border size, edges and centre stretch.</summary>
+    private void DrawSliced(Sprite sprite, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    {
+        var b = sprite.border;
+        float k = Math.Min(1, Math.Min(r.width / Math.Max(1, b.X + b.Z), r.height / Math.Max(1, b.Y + b.W)));
+        float[] xs = [r.xMin, r.xMin + b.X * k, r.xMax - b.Z * k, r.xMax];
+        float[] ys = [r.yMin, r.yMin + b.Y * k, r.yMax - b.W * k, r.yMax];
+        float[] us = [0, b.X / sprite.width, 1 - b.Z / sprite.width, 1];
+        float[] vs = [1, 1 - b.Y / sprite.height, b.W / sprite.height, 0];
+        Begin(tex, DrawMode.Quads, color);
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+                Quad(m, new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]), us[i], vs[j + 1], us[i + 1], vs[j]);
+        End();
+    }
+
+    private void DrawFilled(Image image, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    {
+        float f = image.fillAmount;
+        if (f <= 0) return;
+        if (image.fillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, m, r, tex, color);
+            return;
+        }
+        Begin(tex, DrawMode.Quads, color);
+        if (image.fillMethod == FillMethod.Horizontal)
+        {
+            float w = r.width * f;
+            bool fromRight = image.fillOrigin == 1;
+            var part = new Rect(fromRight ? r.xMax - w : r.xMin, r.yMin, w, r.height);
+            Quad(m, part, fromRight ? 1 - f : 0, 0, fromRight ? 1 : f, 1);
+        }
+        else
+        {
+            float h = r.height * f;
+            bool fromTop = image.fillOrigin == 1;
+            var part = new Rect(r.xMin, fromTop ? r.yMax - h : r.yMin, r.width, h);
+            Quad(m, part, 0, fromTop ? 0 : 1 - f, 1, fromTop ? f : 1);
+        }
+        End();
+    }
+
+    /// <summary>A fan from the centre sweeping fillAmount of a turn from the origin side, clipped to the rectangle.</summary>
+    private void DrawRadial(Image image, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    {
+        float start = image.fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
+        float sweep = 360f * image.fillAmount * (image.fillClockwise ? -1 : 1);
+        int steps = Math.Max(1, (int)MathF.Ceiling(Math.Abs(sweep) / RadialStepDegrees));
+        var c = r.center;
+        Vector2 Edge(float degrees)
+        {
+            float a = degrees * Mathf.Deg2Rad;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float k = Math.Min(Math.Abs(d.X) < 1e-6f ? float.MaxValue : r.width / 2 / Math.Abs(d.X),
+                Math.Abs(d.Y) < 1e-6f ? float.MaxValue : r.height / 2 / Math.Abs(d.Y));
+            return c + d * k;
+        }
+        void Point(Vector2 p) => Corner(m, p.X, p.Y, (p.X - r.xMin) / r.width, 1 - (p.Y - r.yMin) / r.height);
+        Begin(tex, DrawMode.Triangles, color);
+        var prev = Edge(start);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = Edge(start + sweep * i / steps);
+            Point(c);
+            if (sweep < 0)
+            {
+                Point(prev);
+                Point(next);
+            }
+            else
+            {
+                Point(next);
+                Point(prev);
+            }
+            prev = next;
+        }
+        End();
+    }
+
+    private void DrawText(Text text, RectTransform rt)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var color = text.EffectiveColor();
+        if (color.a <= 0) return;
+        var font = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic ? fonts.Bold : fonts.Regular;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        float left = corners.Min(p => p.X), right = corners.Max(p => p.X);
+        float top = screenHeight - corners.Max(p => p.Y), bottom = screenHeight - corners.Min(p => p.Y);
+        float size = Math.Max(1, text.fontSize * rt.lossyScale.Y);
+        float lineHeight = size * 1.15f * text.lineSpacing;
+        Wrap(font, text.text, size, right - left);
+        float blockHeight = lines.Count * lineHeight;
+        int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
+        float y = row switch { 0 => top, 1 => (top + bottom - blockHeight) / 2, _ => bottom - blockHeight };
+        var c = RaylibColor.From(color);
+        foreach (var line in lines)
+        {
+            float w = Raylib.MeasureTextEx(font, line, size, 0).X;
+            float x = column switch { 0 => left, 1 => (left + right - w) / 2, _ => right - w };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, c);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Splits at new lines and wraps words to the width.</summary>
+    private void Wrap(Font font, string s, float size, float width)
+    {
+        lines.Clear();
+        foreach (var paragraph in s.Split('\n'))
+        {
+            if (Raylib.MeasureTextEx(font, paragraph, size, 0).X <= width)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var attempt = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, 0).X > width)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = attempt;
+            }
+            lines.Add(current);
+        }
+    }
+
+    private void DrawJoystick(Joystick joy, RectTransform rt)
+    {
+        var r = rt.rect;
+        var m = rt.localToWorldMatrix;
+        float alpha = CanvasGroup.AlphaOf(rt);
+        var dot = textures.Get(SpriteFactory.Circle(128).texture);
+        float radius = Math.Min(r.width, r.height) / 2;
+        var c = r.center;
+        Begin(dot, DrawMode.Quads, joy.areaColor.WithAlpha(joy.areaColor.a * alpha));
+        Quad(m, new Rect(c - new Vector2(radius), new Vector2(radius * 2)), 0, 0, 1, 1);
+        End();
+        float knob = radius * joy.knobSize;
+        var k = c + joy.axis * (radius - knob);
+        Begin(dot, DrawMode.Quads, joy.touchColor.WithAlpha(joy.touchColor.a * alpha));
+        Quad(m, new Rect(k - new Vector2(knob), new Vector2(knob * 2)), 0, 0, 1, 1);
+        End();
+    }
+}

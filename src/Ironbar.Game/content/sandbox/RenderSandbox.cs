@@ -1,0 +1,244 @@
+namespace Ironbar.Game.Content;
+
+/// <summary>
+/// "Sandbox.Render": a lit, fogged cell block with blocky figures, a sight cone, a laser with sparks and a
+/// HUD of buttons, a slider, bars, a joystick, a toggle and text.
+/// </summary>
+public static class RenderSandbox
+{
+    private static readonly Color Concrete = Color.Hex("#8A8D91");
+    private static readonly Color Steel = Color.Hex("#5B6670");
+    private static readonly Color Prisoner = Color.Hex("#F07A1A");
+    private static readonly Color Guard = Color.Hex("#1F2E5A");
+    private static readonly Color Police = Color.Hex("#14284B");
+    private static readonly Color Skin = Color.Hex("#D9A47E");
+    private static readonly Color Panel = Color.Hex("#1B2330").WithAlpha(0.85f);
+    private static readonly Color Accent = Color.Hex("#F2A23A");
+
+    public static void Build()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.035f;
+        RenderSettings.fogColor = Color.Hex("#6F7A86");
+        RenderSettings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
+
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 5.5f, -11);
+        cam.transform.LookAt(new Vector3(0, 1, 3));
+        cam.AddComponent<Camera>().fieldOfView = 55;
+
+        var sun = new GameObject("Light");
+        sun.transform.eulerAngles = new Vector3(50, -30, 0);
+        sun.AddComponent<Light>().intensity = 0.9f;
+
+        BuildRoom();
+        Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false);
+        Figure("Enemy 1", Guard, new Vector3(2.5f, 0, 4), -140, cap: true);
+        Figure("Police", Police, new Vector3(-4, 0, 5), 160, cap: true);
+        SightCone(new Vector3(2.5f, 0.2f, 4), -140);
+        Laser();
+        BuildHud();
+    }
+
+    private static GameObject Box(string name, Vector3 position, Vector3 scale, Color color, Transform? parent = null) =>
+        Shape(PrimitiveType.Cube, name, position, scale, color, parent);
+
+    private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
+    {
+        var go = Primitives.Create(type, name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localScale = scale;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color) { name = name };
+        return go;
+    }
+
+    private static void BuildRoom()
+    {
+        var floor = Shape(PrimitiveType.Plane, "Floor", Vector3.Zero, new Vector3(1.6f, 1, 1.6f), Color.Hex("#6E6A63"));
+        floor.GetComponent<MeshRenderer>()!.sharedMaterial.mainTexture = Tiles();
+        Box("Back Wall", new Vector3(0, 2, 8), new Vector3(16, 4, 0.4f), Concrete);
+        Box("Left Wall", new Vector3(-8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
+        Box("Right Wall", new Vector3(8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
+        Box("Door", new Vector3(3, 1.4f, 7.75f), new Vector3(1.6f, 2.8f, 0.2f), Steel);
+        for (int i = 0; i < 6; i++) Box("Bar " + i, new Vector3(-6 + i * 0.5f, 1.5f, 6), new Vector3(0.08f, 3, 0.08f), Steel);
+        Box("Bench", new Vector3(5.5f, 0.3f, 1), new Vector3(2.5f, 0.6f, 0.8f), Color.Hex("#7B5A3A"));
+        var crate = Box("Crate", new Vector3(-5.5f, 0.5f, -1.5f), Vector3.One, Color.Hex("#A0783C"));
+        crate.AddComponent<UITween>().kind = UITweenKind.Rotation;
+        var spin = crate.GetComponent<UITween>()!;
+        spin.from = Vector3.Zero;
+        spin.to = new Vector3(0, 360, 0);
+        spin.duration = 6;
+        spin.ease = Ease.Linear;
+        spin.loop = UITweenLoop.Repeat;
+        Shape(PrimitiveType.Sphere, "Lamp", new Vector3(0, 3.6f, 2), new Vector3(0.4f, 0.4f, 0.4f), Color.Hex("#FFF2C0"));
+        Shape(PrimitiveType.Cylinder, "Pipe", new Vector3(-7.5f, 2, 4), new Vector3(0.3f, 2, 0.3f), Steel);
+    }
+
+    /// <summary>A floor tile pattern generated on the CPU.</summary>
+    private static Texture2D Tiles()
+    {
+        var tex = new Texture2D(64, 64) { name = "Floor Tiles" };
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                bool grout = x % 16 == 0 || y % 16 == 0;
+                float shade = grout ? 0.55f : 0.9f + 0.1f * (((x / 16) + (y / 16)) % 2);
+                tex.SetPixel(x, y, new Color(shade, shade, shade));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>A blocky humanoid: legs, torso, arms, head and an optional cap.</summary>
+    private static void Figure(string name, Color clothes, Vector3 position, float yaw, bool cap)
+    {
+        var root = new GameObject(name);
+        root.transform.position = position;
+        root.transform.eulerAngles = new Vector3(0, yaw, 0);
+        var t = root.transform;
+        var legs = clothes * 0.7f;
+        Box("Left Leg", new Vector3(-0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
+        Box("Right Leg", new Vector3(0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
+        Box("Torso", new Vector3(0, 1.25f, 0), new Vector3(0.7f, 0.75f, 0.38f), clothes, t);
+        Shape(PrimitiveType.Capsule, "Left Arm", new Vector3(-0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t);
+        Shape(PrimitiveType.Capsule, "Right Arm", new Vector3(0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t);
+        Box("Head", new Vector3(0, 1.85f, 0), new Vector3(0.4f, 0.42f, 0.4f), Skin, t);
+        Box("Eyes", new Vector3(0, 1.9f, 0.2f), new Vector3(0.26f, 0.06f, 0.02f), Color.Hex("#202020"), t);
+        Box("Belt", new Vector3(0, 0.92f, 0), new Vector3(0.72f, 0.08f, 0.4f), Color.Hex("#2A2A2A"), t);
+        if (cap)
+        {
+            Box("Cap", new Vector3(0, 2.1f, 0), new Vector3(0.44f, 0.1f, 0.44f), (Guard * 0.8f).WithAlpha(1), t);
+            Box("Peak", new Vector3(0, 2.07f, 0.26f), new Vector3(0.4f, 0.04f, 0.16f), Color.Hex("#111826"), t);
+        }
+    }
+
+    private static void SightCone(Vector3 position, float yaw)
+    {
+        var cone = Shape(PrimitiveType.Wedge, "Sight Cone", Vector3.Zero, new Vector3(3.2f, 0.05f, 4), Color.yellow.WithAlpha(0.35f));
+        cone.transform.eulerAngles = new Vector3(0, yaw, 0);
+        cone.transform.position = position + cone.transform.forward * 2;
+    }
+
+    private static void Laser()
+    {
+        Box("Laser Post A", new Vector3(-3, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
+        Box("Laser Post B", new Vector3(1.5f, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
+        var laser = new GameObject("Laser").AddComponent<LineRenderer>();
+        laser.SetPositions([new Vector3(-3, 0.9f, 2.5f), new Vector3(1.5f, 0.9f, 2.5f)]);
+        laser.startWidth = laser.endWidth = 0.05f;
+        laser.startColor = laser.endColor = Color.Hex("#FF2020");
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(1.45f, 0.9f, 2.5f);
+        sparks.transform.eulerAngles = new Vector3(-60, 0, 0);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.emissionRate = 90;
+        ps.startLifetime = 0.7f;
+        ps.startSpeed = 2.2f;
+        ps.startSize = 0.12f;
+        ps.endSize = 0.03f;
+        ps.coneAngle = 35;
+        ps.gravity = 5;
+        ps.startColor = Color.Hex("#FFC040");
+        ps.endColor = Color.Hex("#FF3000").WithAlpha(0);
+    }
+
+    private static RectTransform Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    private static Image Img(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)
+    {
+        var image = Ui(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        if (sprite is not null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        return image;
+    }
+
+    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment)
+    {
+        var label = Ui(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    private static void BuildHud()
+    {
+        var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = "HUD" };
+        canvasGo.AddComponent<Canvas>();
+        var hud = canvasGo.transform;
+        var status = canvasGo.AddComponent<RenderSandboxStatus>();
+
+        var top = Img("Top Panel", hud, new Vector2(0, 1), new Vector2(230, -50), new Vector2(420, 76), SpriteFactory.RoundedRect(64, 64, 14), Panel);
+        Label("Health Label", top.transform, new Vector2(0, 1), new Vector2(110, -20), new Vector2(200, 30), "HEALTH", 20, TextAnchor.MiddleLeft);
+        Img("Health Back", top.transform, new Vector2(0, 0), new Vector2(205, 22), new Vector2(380, 22), SpriteFactory.Bar(64, 22), Color.Hex("#3A4250"));
+        var health = Img("Health Bar", top.transform, new Vector2(0, 0), new Vector2(205, 22), new Vector2(380, 22), SpriteFactory.RoundedRect(380, 22, 11), Color.Hex("#48C060"));
+        health.type = ImageType.Filled;
+        health.fillAmount = 0.7f;
+        status.bar = health;
+
+        Label("Title", hud, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(600, 50), "Sandbox.Render", 34, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+        status.label = Label("Status", hud, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(800, 30), "", 20, TextAnchor.MiddleCenter);
+
+        var pause = Img("Pause Button", hud, new Vector2(1, 1), new Vector2(-60, -55), new Vector2(76, 76), SpriteFactory.RoundedRect(64, 64, 16), Panel);
+        pause.gameObject.AddComponent<Button>().onClick.AddPersistentCall(status, nameof(RenderSandboxStatus.Pressed), "pause");
+        Img("Pause Icon", pause.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44), SpriteFactory.Icon(Icon.Pause, 64), Color.white).raycastTarget = false;
+
+        var icons = new[] { (Icon.Star, "#E0A030"), (Icon.Lock, "#4A90D0"), (Icon.Cross, "#D04848") };
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var b = Img("Action " + i, hud, new Vector2(1, 0), new Vector2(-80 - i * 120, 90), new Vector2(100, 100), SpriteFactory.Circle(128), Color.Hex(icons[i].Item2));
+            b.gameObject.AddComponent<Button>().onClick.AddPersistentCall(status, nameof(RenderSandboxStatus.Pressed), icons[i].Item1.ToString());
+            Img("Icon", b.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56), SpriteFactory.Icon(icons[i].Item1, 64), Color.white).raycastTarget = false;
+        }
+        var greyed = Img("Greyed Button", hud, new Vector2(1, 0), new Vector2(-240, 220), new Vector2(200, 56), SpriteFactory.RoundedRect(64, 64, 16), Accent);
+        greyed.gameObject.AddComponent<Button>().interactable = false;
+        Label("Greyed Label", greyed.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 56), "DISABLED", 22, TextAnchor.MiddleCenter);
+
+        var cooldown = Img("Cooldown", hud, new Vector2(1, 0), new Vector2(-80, 220), new Vector2(64, 64), SpriteFactory.Circle(128), Color.Hex("#F0F0F0").WithAlpha(0.9f));
+        cooldown.type = ImageType.Filled;
+        cooldown.fillMethod = FillMethod.Radial360;
+        cooldown.fillOrigin = 2;
+        status.cooldown = cooldown;
+
+        var sliderRt = Ui("Volume Slider", hud, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(360, 28));
+        sliderRt.gameObject.AddComponent<Image>().sprite = SpriteFactory.Bar(64, 28);
+        sliderRt.GetComponent<Image>()!.type = ImageType.Sliced;
+        sliderRt.GetComponent<Image>()!.color = Color.Hex("#3A4250");
+        var fill = Img("Fill", sliderRt, Vector2.Zero, Vector2.Zero, Vector2.Zero, SpriteFactory.Bar(64, 28), Accent).rectTransform;
+        fill.anchorMax = new Vector2(0.7f, 1);
+        fill.pivot = Vector2.Zero;
+        var handle = Img("Handle", sliderRt, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(40, 40), SpriteFactory.Circle(64), Color.white).rectTransform;
+        var slider = sliderRt.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.SetValueWithoutNotify(0.7f);
+        status.slider = slider;
+        Label("Slider Label", sliderRt, new Vector2(0.5f, 1), new Vector2(0, 22), new Vector2(300, 26), "VOLUME", 18, TextAnchor.MiddleCenter);
+
+        var toggleImg = Img("Night Vision Toggle", hud, new Vector2(0, 1), new Vector2(40, -120), new Vector2(40, 40), SpriteFactory.RoundedRect(64, 64, 10), Panel);
+        var toggle = toggleImg.gameObject.AddComponent<Toggle>();
+        var check = Img("Check", toggleImg.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), SpriteFactory.Icon(Icon.Check, 64), Color.Hex("#60E070"));
+        check.raycastTarget = false;
+        toggle.graphic = check;
+        toggle.onValueChanged.AddPersistentCall(status, nameof(RenderSandboxStatus.NightVision));
+        Label("Toggle Label", toggleImg.transform, new Vector2(1, 0.5f), new Vector2(110, 0), new Vector2(180, 30), "Night vision", 20, TextAnchor.MiddleLeft);
+
+        var joyRt = Ui("Joy_Controller", hud, Vector2.Zero, new Vector2(170, 170), new Vector2(230, 230));
+        var joy = joyRt.gameObject.AddComponent<Joystick>();
+        joy.areaColor = new Color(1, 1, 1, 0.25f);
+        joy.touchColor = Accent.WithAlpha(0.9f);
+        status.joystick = joy;
+    }
+}
