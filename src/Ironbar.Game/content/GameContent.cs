@@ -14,5 +14,6 @@ public static class GameContent
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
+        SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
     }
 }

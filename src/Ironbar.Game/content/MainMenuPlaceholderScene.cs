@@ -17,5 +17,6 @@ public static class MainMenuPlaceholderScene
         new GameObject("MenuMusic").AddComponent<MainMenuMusic>();
 
         // Buttons of other subsystems are placed on the canvas below this line.
+        RewardedVideoButtonBuilder.Build(canvas);
     }
 }

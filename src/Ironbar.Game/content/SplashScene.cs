@@ -14,6 +14,7 @@ public static class SplashScene
     {
         ShellUI.MainCamera(ShellUI.Backdrop);
         SoundPlayer();
+        ServicesObject.Build();
         var canvas = ShellUI.Canvas("Canvas");
         ShellUI.Paint(ShellUI.Stretch(canvas, "Background"), ShellUI.Backdrop);
         var scaler = TitleCard(canvas);
