@@ -7,6 +7,7 @@ public static class Benchmarks
     {
         ["core"] = CoreBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["anim"] = AnimBench.Run,
         ["shellsounds"] = ShellSoundsBench.Run,
     };
 
