@@ -77,12 +77,20 @@ internal struct Shape
         s.B = Vector3.Lerp(from.B, to.B, t);
         if (s.Kind == ShapeKind.Box)
         {
-            s.AxisX = Vector3.Normalize(Vector3.Lerp(from.AxisX, to.AxisX, t));
-            s.AxisY = Vector3.Normalize(Vector3.Lerp(from.AxisY, to.AxisY, t));
-            s.AxisZ = Vector3.Normalize(Vector3.Lerp(from.AxisZ, to.AxisZ, t));
+            s.AxisX = LerpAxis(from.AxisX, to.AxisX, t);
+            s.AxisY = LerpAxis(from.AxisY, to.AxisY, t);
+            s.AxisZ = LerpAxis(from.AxisZ, to.AxisZ, t);
         }
         s.UpdateBounds();
         return s;
+    }
+
+    /// <summary>Blend of two unit axes; a half turn within one step keeps the final axis.</summary>
+    private static Vector3 LerpAxis(Vector3 a, Vector3 b, float t)
+    {
+        var v = Vector3.Lerp(a, b, t);
+        float len = v.Length();
+        return len > 1e-4f ? v / len : b;
     }
 
     public readonly bool BoundsOverlap(in Shape o, float margin) =>
