@@ -16,8 +16,8 @@ internal sealed class GridPathfinder
     private readonly List<int> cells = new();
 
     /// <summary>
-    /// Cells from <paramref name="start"/> to <paramref name="goal"/>, or to the reached cell nearest the goal
-    /// when the goal cannot be reached (<paramref name="complete"/> false).
+    /// Cells from <paramref name="start"/> to <paramref name="goal"/>; when the goal lies in another walkable
+    /// region, to the cell of the start's region nearest the goal (<paramref name="complete"/> false).
     /// </summary>
     public List<int> Find(NavGrid g, int start, int goal, out bool complete)
     {
@@ -38,15 +38,15 @@ internal sealed class GridPathfinder
         {
             // Unreachable: head for the cell of the start's region nearest the goal instead of searching it all.
             int region = regions[start];
-            float bestH0 = float.MaxValue;
+            float best = float.MaxValue;
             int target = start;
             for (int i = 0; i < n; i++)
             {
                 if (regions[i] != region) continue;
-                float h0 = Heuristic(i % g.Width, i / g.Width, gx, gz);
-                if (h0 < bestH0)
+                float h = Heuristic(i % g.Width, i / g.Width, gx, gz);
+                if (h < best)
                 {
-                    bestH0 = h0;
+                    best = h;
                     target = i;
                 }
             }
@@ -58,20 +58,12 @@ internal sealed class GridPathfinder
         cost[start] = 0;
         parent[start] = -1;
         open.Enqueue(start, Heuristic(start % g.Width, start / g.Width, gx, gz));
-        int bestCell = start;
-        float bestH = float.MaxValue;
         complete = false;
         while (open.TryDequeue(out int cur, out _))
         {
             if (closed[cur]) continue;
             closed[cur] = true;
             int x = cur % g.Width, z = cur / g.Width;
-            float h = Heuristic(x, z, gx, gz);
-            if (h < bestH)
-            {
-                bestH = h;
-                bestCell = cur;
-            }
             if (cur == goal)
             {
                 complete = reachable;
@@ -92,7 +84,13 @@ internal sealed class GridPathfinder
             }
         }
         cells.Clear();
-        for (int c = closed[goal] && stamp[goal] == run ? goal : bestCell; c >= 0; c = parent[c]) cells.Add(c);
+        if (stamp[goal] != run || !closed[goal])
+        {
+            complete = false;
+            cells.Add(start);
+            return cells;
+        }
+        for (int c = goal; c >= 0; c = parent[c]) cells.Add(c);
         cells.Reverse();
         return cells;
     }

@@ -3,7 +3,7 @@ namespace Ironbar.Engine;
 /// <summary>Queries on the walkable areas built by the scene's <see cref="NavMeshSurface"/> components.</summary>
 public static class NavMesh
 {
-    /// <summary>Every area (the grid has one).</summary>
+    /// <summary>Every area: the grid has one, so area masks are accepted and ignored.</summary>
     public const int AllAreas = -1;
 
     /// <summary>How far from the walkable area a destination may lie and still be reached.</summary>

@@ -27,10 +27,6 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Height of the object's origin above the floor.</summary>
     public float baseOffset;
 
-    public float radius = 0.5f;
-
-    public float height = 2f;
-
     /// <summary>
     /// Whether the agent moves its object. When off, the agent still plans and reports its velocities but
     /// follows wherever code puts the object (and does not pull it back onto the walkable area).
@@ -39,8 +35,6 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>Whether the agent turns its object to face its motion.</summary>
     public bool updateRotation = true;
-
-    public int areaMask = NavMesh.AllAreas;
 
     [NonSerialized] private bool stopped;
     [NonSerialized] internal readonly List<Vector3> corners = new();
@@ -88,17 +82,11 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Velocity the agent wants: towards the next corner at full speed (zero when halted).</summary>
     public Vector3 desiredVelocity => desired;
 
-    /// <summary>The corner the agent heads for.</summary>
-    public Vector3 steeringTarget => pathActive && nextCorner < corners.Count ? corners[nextCorner] : transform.position;
-
     /// <summary>The agent's position on the walkable area.</summary>
     public Vector3 nextPosition => transform.position - Vector3.UnitY * baseOffset;
 
     /// <summary>The current path (a copy).</summary>
     public NavMeshPath path => new() { corners = corners.ToArray(), status = pathActive ? status : NavMeshPathStatus.PathInvalid };
-
-    /// <summary>True when the agent stands on a walkable cell.</summary>
-    public bool isOnNavMesh => NavigationSystem.Instance.IsOnArea(nextPosition);
 
     /// <summary>
     /// Plans a path to the walkable point nearest <paramref name="target"/> (within

@@ -13,12 +13,4 @@ public sealed class NavMeshPath
         corners = Array.Empty<Vector3>();
         status = NavMeshPathStatus.PathInvalid;
     }
-
-    /// <summary>Length along the corners.</summary>
-    public float Length()
-    {
-        float d = 0;
-        for (int i = 1; i < corners.Length; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
-        return d;
-    }
 }

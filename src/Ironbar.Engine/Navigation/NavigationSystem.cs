@@ -139,14 +139,6 @@ internal sealed class NavigationSystem : EngineSystem
         return best;
     }
 
-    internal bool IsOnArea(Vector3 p)
-    {
-        var g = GridFor(p);
-        if (g is null) return false;
-        var (x, z) = g.CellOf(p);
-        return g.Walkable(x, z);
-    }
-
     // ---- carving -------------------------------------------------------------------------------
 
     private void Apply(NavMeshObstacle o)

@@ -73,26 +73,6 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>The point of the collider nearest to <paramref name="position"/> (itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 position)
-    {
-        var shapes = new List<Shape>();
-        BuildShapes(shapes);
-        var best = position;
-        float bestD = float.MaxValue;
-        foreach (var s in shapes)
-        {
-            var p = s.ClosestPoint(position);
-            float d = Vector3.DistanceSquared(p, position);
-            if (d < bestD)
-            {
-                bestD = d;
-                best = p;
-            }
-        }
-        return best;
-    }
-
     /// <summary>Whether this collider's pairs report contacts (it moves with a body or is a character).</summary>
     internal virtual bool IsMover => body is not null;
 

@@ -23,10 +23,6 @@ public sealed class Collision
 
     public ContactPoint[] contacts { get; }
 
-    public int contactCount => contacts.Length;
-
-    public ContactPoint GetContact(int index) => contacts[index];
-
     /// <summary>This side's velocity minus the other's at the time of the contact.</summary>
     public Vector3 relativeVelocity { get; }
 }

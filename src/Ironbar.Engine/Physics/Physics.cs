@@ -73,7 +73,4 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         System.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
-
-    /// <summary>Makes queries see transforms changed since the last step (queries already do this themselves).</summary>
-    public static void SyncTransforms() => System.Sync();
 }
