@@ -78,11 +78,15 @@ public sealed partial class Animator : Behaviour
 
     public bool IsInTransition(int layerIndex) => Run(layerIndex)?.Next is not null;
 
-    /// <summary>Jumps to a state at once (layer -1: the first layer that has it).</summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Jump(stateName, layer, normalizedTime, 0f);
+    /// <summary>
+    /// Jumps to a state at once (layer -1: the first layer that has it). Without a normalized time, a state
+    /// already playing (and not being left) keeps playing; another one starts from its beginning.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Jump(stateName, layer, normalizedTime, 0f);
 
-    /// <summary>Blends to a state over <paramref name="duration"/> seconds.</summary>
-    public void CrossFade(string stateName, float duration, int layer = -1, float normalizedTime = 0f) =>
+    /// <summary>Blends to a state over <paramref name="duration"/> seconds (same rule for a state already playing).</summary>
+    public void CrossFade(string stateName, float duration, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Jump(stateName, layer, normalizedTime, duration);
 
     /// <summary>Restarts every layer in its default state on the next update.</summary>
@@ -176,7 +180,9 @@ public sealed partial class Animator : Behaviour
             if (layer >= 0 && i != layer) continue;
             var state = runs[i].Layer.FindState(stateName);
             if (state is null) continue;
-            StartTransition(i, runs[i], state, duration, normalizedTime);
+            bool keep = float.IsNegativeInfinity(normalizedTime);
+            if (keep && runs[i].Next is null && ReferenceEquals(runs[i].Current?.State, state)) return;
+            StartTransition(i, runs[i], state, duration, keep ? 0f : normalizedTime);
             return;
         }
         WarnOnce("state:" + stateName, $"Animator on \"{gameObject.name}\": state \"{stateName}\" not found");

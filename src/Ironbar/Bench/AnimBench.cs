@@ -5,7 +5,7 @@ namespace Ironbar.Bench;
 /// <summary>
 /// Frame cost of 100 animated humanoids, each with a two-layer controller (locomotion and an upper-body
 /// aim layer at a changing weight, states cross-fading) and a right-hand IK goal every pass; and the time
-/// to generate the whole humanoid and dog clip set.
+/// to generate the whole humanoid and dog clip set (and the sandbox's synthesized sound set).
 /// </summary>
 public static class AnimBench
 {
@@ -45,6 +45,9 @@ public static class AnimBench
         var clips = HumanoidClips.CreateByName();
         var dogClips = QuadrupedClips.CreateAll();
         double generateMs = sw.Elapsed.TotalMilliseconds;
+        sw.Restart();
+        var sounds = Ironbar.Game.Content.Sandbox.SandboxSounds.Create();
+        double soundsMs = sw.Elapsed.TotalMilliseconds;
 
         Runtime.Reset();
         var controller = Controller(clips);
@@ -69,9 +72,10 @@ public static class AnimBench
         }
         long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / samples.Length;
         Array.Sort(samples);
-        Console.WriteLine($"anim: median {samples[samples.Length / 2]:0} us/frame, p95 {samples[(int)(samples.Length * 0.95)]:0} us/frame " +
+        Console.WriteLine($"anim: median {samples[samples.Length / 2]:0} us/frame, p95 {samples[(int)(samples.Length * 0.95)]:0} us/frame, " +
                           $"{bytesPerFrame} bytes allocated/frame ({Figures} humanoids, 2 layers, right-hand IK; target < 1000 us)");
         Console.WriteLine($"anim: clip set generated in {generateMs:0.0} ms ({clips.Count} humanoid + {dogClips.Count} dog clips; target < 500)");
+        Console.WriteLine($"anim: sound test set synthesized in {soundsMs:0.0} ms ({sounds.Count} clips, {sounds.Sum(c => c.length):0.0} s of audio)");
         return 0;
     }
 

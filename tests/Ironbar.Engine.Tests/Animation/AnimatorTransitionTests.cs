@@ -261,6 +261,11 @@ public class AnimatorTransitionTests : EngineTest
         a.Play("Punch");
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Punch"));
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Punch"));
+        RunSeconds(0.125);
+        a.Play("Punch");
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        a.Play("Punch", 0, 0f);
+        Assert.Equal(0f, a.GetCurrentAnimatorStateInfo(0).normalizedTime);
         a.CrossFade("Idle", 0.1f);
         Assert.True(a.IsInTransition(0));
         a.Play("Missing");
