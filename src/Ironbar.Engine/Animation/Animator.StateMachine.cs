@@ -16,10 +16,14 @@ public sealed partial class Animator
             run.TransitionElapsed += MathF.Abs(dt);
             if (run.TransitionElapsed >= run.TransitionDuration) Complete(layerIndex, run);
         }
-        else if (Choose(run, current, previous) is { } t && run.Layer.FindState(t.destinationState) is { } destination)
+        else if (Choose(run, current, previous) is { } t)
         {
-            ConsumeTriggers(t);
-            StartTransition(layerIndex, run, destination, t.duration, t.offset);
+            if (run.Layer.FindState(t.destinationState) is { } destination)
+            {
+                ConsumeTriggers(t);
+                StartTransition(layerIndex, run, destination, t.duration, t.offset);
+            }
+            else WarnOnce("dest:" + t.destinationState, $"Animator on \"{gameObject.name}\": transition to missing state \"{t.destinationState}\"");
         }
         if (run.Current is { } playing)
             foreach (var b in playing.Behaviours)

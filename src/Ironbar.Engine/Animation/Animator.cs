@@ -5,6 +5,9 @@ namespace Ironbar.Engine;
 /// clip events delivered to the object's components, state behaviours, and a pose written to the bones
 /// under the object, followed by an IK pass. It advances in scaled time after the behaviours' updates, so
 /// late updates can override bones. Disabling it freezes the pose; enabling it plays the default states.
+/// Per layer and update: times advance (firing clip events), then, unless a cross-fade is running, the
+/// any-state transitions and then the current state's transitions are tested in order; the first that
+/// holds fires and consumes its triggers. A trigger set while a layer cross-fades waits for the fade to end.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {

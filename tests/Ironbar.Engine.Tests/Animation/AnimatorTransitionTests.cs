@@ -159,6 +159,30 @@ public class AnimatorTransitionTests : EngineTest
         Assert.Equal(60f, a.Bone("A").AngleX(), 2);
     }
 
+    [Fact]
+    public void TriggerSetDuringACrossFadeFiresWhenTheFadeEnds()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("Next", AnimatorControllerParameterType.Trigger);
+        c.AddState("A").AddTransition("B").If("Next").Blend(0.25f);
+        c.AddState("B").AddTransition("C").If("Next").Blend(0);
+        c.AddState("C").AddTransition("Nowhere").If("Next");
+        var a = Load(c);
+        a.SetTrigger("Next");
+        Host.Step();
+        a.SetTrigger("Next");
+        Host.Run(8);
+        Assert.True(a.IsInTransition(0));
+        Assert.True(a.IsTriggerSet("Next"));
+        RunSeconds(0.25);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("C"));
+        Assert.False(a.IsTriggerSet("Next"));
+        a.SetTrigger("Next");
+        Host.Run(3);
+        Assert.Single(Debug.Lines, l => l.Contains("missing state \"Nowhere\""));
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("C"));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 20f)]
