@@ -44,6 +44,7 @@ public sealed class PlatformServices : EngineSystem
             Runtime.Guard(() => done(request), null);
         }
         AdOverlay.Tick();
+        ConsentDialogView.Refresh();
     }
 
     public override void Reset()

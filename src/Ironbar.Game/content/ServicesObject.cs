@@ -4,7 +4,7 @@ namespace Ironbar.Game.Content;
 
 /// <summary>
 /// The kept services object of the first scene: the ads facade with both network wrappers, the consent
-/// gate and analytics.
+/// gate and analytics, with the pop-up and loading templates.
 /// </summary>
 public static class ServicesObject
 {
@@ -24,6 +24,8 @@ public static class ServicesObject
         primary.mediationAppKey = "ironbar-desktop";
         secondary._consentController = consent;
         analytics.remoteConfigAddress = BundledRemoteConfig;
+        ads.DialogBox = DialogBoxTemplate.Get();
+        ads.Loading = LoadingTemplate.Get();
         return go;
     }
 }

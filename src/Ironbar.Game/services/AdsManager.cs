@@ -14,6 +14,9 @@ public class AdsManager : MonoBehaviour
     /// <summary>UI root the pop-ups and the loading screen attach to; each scene that wants pop-ups sets it.</summary>
     public GameObject? CanvasObj;
 
+    /// <summary>The pop-up template.</summary>
+    public DialogBox? DialogBox;
+
     /// <summary>The pending rewarded-video result callback.</summary>
     [NonSerialized] public Action<bool>? temp;
 
@@ -22,6 +25,9 @@ public class AdsManager : MonoBehaviour
 
     /// <summary>Set just before the facade shows an interstitial or rewarded ad; the next app-state change clears it.</summary>
     [NonSerialized] public bool IsAdShow;
+
+    /// <summary>The loading-screen template shown by <see cref="LoadScene"/>.</summary>
+    public GameObject? Loading;
 
     /// <summary>Page requested by the reachability check.</summary>
     public string reachabilityCheckAddress = "https://www.example.com/";
@@ -93,6 +99,12 @@ public class AdsManager : MonoBehaviour
         else ActionCallBack(false);
     }
 
+    /// <summary>Rewarded video whose scene-bound event runs only when the reward is granted.</summary>
+    public void Rewarded(UIEvent onRewarded) => Rewarded(result =>
+    {
+        if (result) onRewarded.Invoke();
+    });
+
     public void DummyReward() => Rewarded(_ => { });
 
     /// <summary>The result entry point of both wrappers; each request is answered at most once.</summary>
@@ -111,6 +123,50 @@ public class AdsManager : MonoBehaviour
     {
         if (AnalyticsController.Instance != null) AnalyticsController.Instance.CustomEvent(name);
     }
+
+    public void ShowRateUsPopUp()
+    {
+        if (PlayerPrefs.GetString("RateUsClicked") == "true")
+        {
+            Debug.Log("User has rated this app, No need to show this pop up any more");
+            return;
+        }
+        if (NewPopUp() is not { } popUp) return;
+        popUp.SetPopUpDetails(DialogBox.RateUsPopUpName, "Will you Rate Us?", "Yes", "No",
+            "You might have liked our game, tap on YES and give us a review.", null, "");
+        Attach(popUp.transform);
+    }
+
+    /// <summary>
+    /// Builds a pop-up: with no negative text and an instruction, the one-button form; else with no
+    /// instruction, the heading-only form; else the two-button form. Null strings count as not empty.
+    /// </summary>
+    public void ShowPopUp(string popUpName, string heading, string positiveButtonText, string? negativeButtonText, string? instruction, Sprite? image)
+    {
+        if (NewPopUp() is not { } popUp) return;
+        if (negativeButtonText == "" && instruction != "")
+            popUp.SetPopUpDetails(popUpName, heading, positiveButtonText, instruction ?? "", image);
+        else if (instruction == "")
+            popUp.SetPopUpDetails(popUpName, heading, positiveButtonText, image);
+        else
+            popUp.SetPopUpDetails(popUpName, heading, positiveButtonText, negativeButtonText ?? "", instruction ?? "", image, "");
+        Attach(popUp.transform);
+    }
+
+    /// <summary>Shows the loading screen under the UI root.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (CanvasObj == null || Loading == null) return;
+        Instantiate(Loading, CanvasObj.transform, false);
+    }
+
+    private DialogBox? NewPopUp()
+    {
+        if (CanvasObj == null || DialogBox == null) return null;
+        return Instantiate(DialogBox, Vector3.Zero, Quaternion.Identity);
+    }
+
+    private void Attach(Transform popUp) => popUp.SetParent(CanvasObj!.transform, false);
 
     public GameObject? _Canvas
     {

@@ -1,16 +1,9 @@
 namespace Ironbar.Engine.Tests.Services;
 
-/// <summary>Engine tests of the platform stand-ins: a fresh temporary data directory per test.</summary>
+/// <summary>Engine tests of the platform stand-ins: default settings, and a way to start the next run.</summary>
 public abstract class PlatformTest : EngineTest
 {
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "ironbar-test-" + Guid.NewGuid().ToString("N"));
-
-    protected PlatformTest()
-    {
-        Directory.CreateDirectory(DataDir);
-        DataPaths.SetOverride(DataDir);
-        PlatformSettings.Use(new PlatformSettings());
-    }
+    protected PlatformTest() => PlatformSettings.Use(new PlatformSettings());
 
     protected static PlatformSettings Settings => PlatformSettings.Current;
 
@@ -20,19 +13,5 @@ public abstract class PlatformTest : EngineTest
         var settings = PlatformSettings.Current;
         Runtime.Reset();
         PlatformSettings.Use(settings);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        DataPaths.SetOverride(null);
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
     }
 }

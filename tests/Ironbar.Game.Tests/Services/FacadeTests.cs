@@ -107,4 +107,25 @@ public sealed class FacadeTests : ServicesTest
         Assert.Equal(SecondaryNetwork.Name, AdOverlay.Current!.Network);
         Assert.True(Ads.IsAdShow);
     }
+
+    [Theory]
+    [InlineData("config.json", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData("config.json", NetworkReachability.NotReachable, false)]
+    [InlineData("missing", NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    public void Reachability_check_needs_an_answering_page_and_a_network(string page, NetworkReachability reachability, bool expected)
+    {
+        using var server = new Ironbar.Tests.LoopbackServer();
+        server.Route("config.json", "{}");
+        Application.ReachabilityOverride = reachability;
+        StartServices(0.1);
+        Ads.reachabilityCheckAddress = server.BaseUrl + page;
+        bool? answer = null;
+        Ads.InternetConnection(r => answer = r);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return answer.HasValue;
+        }, TimeSpan.FromSeconds(10)));
+        Assert.Equal(expected, answer);
+    }
 }

@@ -109,4 +109,20 @@ public sealed class RewardedContractTests : ServicesTest
         StartServices();
         Assert.True(Ads.HasRewardedVideo());
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_scene_bound_event_runs_only_for_a_granted_reward(bool fill, int runs)
+    {
+        Settings.Primary.Fill = fill;
+        Settings.Secondary.Fill = fill;
+        StartServices();
+        var onRewarded = new UIEvent();
+        int invoked = 0;
+        onRewarded.AddListener(() => invoked++);
+        Ads.Rewarded(onRewarded);
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Assert.Equal(runs, invoked);
+    }
 }

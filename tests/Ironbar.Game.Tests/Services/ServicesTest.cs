@@ -5,17 +5,13 @@ using Ironbar.Game.Services;
 namespace Ironbar.Game.Tests.Services;
 
 /// <summary>
-/// Game tests of the ads and services: a temporary data directory, fresh platform settings (consent not
-/// required unless a test asks), and the real services object loaded in a scene.
+/// Game tests of the ads and services: fresh platform settings (consent not required unless a test
+/// asks), and the real services object loaded in a scene.
 /// </summary>
 public abstract class ServicesTest : EngineTest
 {
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "ironbar-test-" + Guid.NewGuid().ToString("N"));
-
     protected ServicesTest()
     {
-        Directory.CreateDirectory(DataDir);
-        DataPaths.SetOverride(DataDir);
         PlatformSettings.Use(new PlatformSettings { ConsentRequired = false });
         ForgetRun();
     }
@@ -68,14 +64,6 @@ public abstract class ServicesTest : EngineTest
     {
         base.Dispose();
         ForgetRun();
-        DataPaths.SetOverride(null);
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException)
-        {
-        }
         GC.SuppressFinalize(this);
     }
 }
