@@ -29,9 +29,27 @@ public sealed partial class Animator
 
     private void Accumulate(AnimatorStateRun s, float weight)
     {
-        if (weight <= 0 || s.State.motion is not { } clip) return;
+        if (weight <= 0) return;
+        var state = s.State;
+        if (state.IsBlend)
+        {
+            state.BlendPair(GetFloat(state.blendParameter!), out int a, out int b, out float share);
+            float normalized = s.NormalizedTime;
+            Sample(state.blendMotions[a].Clip, normalized, weight * (1f - share));
+            if (b != a) Sample(state.blendMotions[b].Clip, normalized, weight * share);
+            return;
+        }
+        if (state.motion is not { } clip) return;
         var map = pose!.Map(clip);
         mixer.Grow(pose.Count);
         mixer.Add(clip, map, PoseMixer.ClipTime(clip, s.Time), weight);
+    }
+
+    private void Sample(AnimationClip clip, float normalizedTime, float weight)
+    {
+        if (weight <= 0) return;
+        var map = pose!.Map(clip);
+        mixer.Grow(pose.Count);
+        mixer.Add(clip, map, PoseMixer.ClipTime(clip, normalizedTime * clip.length), weight);
     }
 }

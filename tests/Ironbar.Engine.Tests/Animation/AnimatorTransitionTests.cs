@@ -205,6 +205,30 @@ public class AnimatorTransitionTests : EngineTest
         Assert.Equal(1, a.GetLayerIndex("Upper"));
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 1f, 0)]
+    [InlineData(0.5f, 30f, 0.75f, 1)]
+    [InlineData(3f, 60f, 0.5f, 2)]
+    public void BlendStateMixesItsClipsByTheParameterAndRunsAtTheBlendedPace(float speed, float angle, float blendedLength, int runEvents)
+    {
+        var c = new AnimatorController();
+        c.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        var walk = AnimTestKit.Hold("walk", 1, 0);
+        var run = AnimTestKit.Hold("run", 0.5f, 60);
+        run.AddEvent(0.25f, "Hit");
+        var move = c.AddState("Move");
+        move.blendParameter = "Speed";
+        move.AddBlendMotion(1, run).AddBlendMotion(0, walk);
+        var a = Load(c);
+        var log = a.gameObject.AddComponent<EventLog>();
+        a.SetFloat("Speed", speed);
+        RunSeconds(0.25);
+        Assert.Equal(angle, a.Bone("A").AngleX(), 1);
+        Assert.Equal(0.25f / blendedLength, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        RunSeconds(0.5);
+        Assert.Equal(runEvents, log.Count("Hit"));
+    }
+
     [Fact]
     public void UnknownParameterIsIgnoredAndLoggedOnce()
     {
