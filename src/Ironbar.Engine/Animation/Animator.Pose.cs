@@ -22,9 +22,21 @@ public sealed partial class Animator
             mixer.BeginLayer();
             Accumulate(run.Current, 1f - blend);
             if (run.Next is { } next) Accumulate(next, blend);
-            mixer.EndLayer(weight);
+            mixer.EndLayer(weight, Mask(run));
         }
         pose.Apply(mixer.Rotations, mixer.Offsets);
+    }
+
+    private bool[]? Mask(AnimatorLayerRun run)
+    {
+        var names = run.Layer.mask;
+        if (names is null) return null;
+        if (run.MaskChannels is { } cached && cached.Length == pose!.Count) return cached;
+        var allowed = new bool[pose!.Count];
+        foreach (var bone in names)
+            if (pose.TryGetChannel(bone, out int ch)) allowed[ch] = true;
+        run.MaskChannels = allowed;
+        return allowed;
     }
 
     private void Accumulate(AnimatorStateRun s, float weight)

@@ -230,6 +230,26 @@ public class AnimatorTransitionTests : EngineTest
     }
 
     [Fact]
+    public void LayerMaskKeepsTheLayerOffOtherBones()
+    {
+        var c = new AnimatorController();
+        var baseClip = new AnimationClip("base", 1, true);
+        baseClip.Track("A").Key(0, 5);
+        baseClip.Track("B").Key(0, 10);
+        c.AddState("Base", baseClip);
+        var both = new AnimationClip("both", 1, true);
+        both.Track("A").Key(0, 40);
+        both.Track("B").Key(0, 70);
+        var upper = c.AddLayer("Upper");
+        upper.mask = new[] { "A" };
+        upper.AddState("Both", both);
+        var a = Load(c);
+        Host.Step();
+        Assert.Equal(40f, a.Bone("A").AngleX(), 2);
+        Assert.Equal(10f, a.Bone("B").AngleX(), 2);
+    }
+
+    [Fact]
     public void UnknownParameterIsIgnoredAndLoggedOnce()
     {
         var a = Load(IdleAndPunch(out _));
