@@ -35,8 +35,8 @@ public static class AnimSandbox
         player.playAutomatically = false;
         player.clips.AddRange(QuadrupedClips.CreateAll());
         var trot = dog.AddComponent<DogTrot>();
-        trot.centre = new Vector3(-0.4f, 0, 0);
-        trot.radius = 2.2f;
+        trot.centre = new Vector3(1.6f, 0, 1.6f);
+        trot.radius = 1.2f;
 
         var canvas = new GameObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
