@@ -29,7 +29,7 @@ public sealed class AnimationClip : Asset
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> events => eventList;
 
-    /// <summary>Unity-style alias of <see cref="loop"/>.</summary>
+    /// <summary>Same as <see cref="loop"/>.</summary>
     public bool isLooping => loop;
 
     /// <summary>The track of a bone, created when missing.</summary>

@@ -16,26 +16,46 @@ public sealed partial class Animator
             run.TransitionElapsed += MathF.Abs(dt);
             if (run.TransitionElapsed >= run.TransitionDuration) Complete(layerIndex, run);
         }
-        else if (Choose(run, current, previous) is { } t && run.Layer.FindState(t.destinationState) is { } destination)
+        else if (Choose(run, current, previous) is { } t)
         {
-            ConsumeTriggers(t);
-            StartTransition(layerIndex, run, destination, t.duration, t.offset);
+            if (run.Layer.FindState(t.destinationState) is { } destination)
+            {
+                ConsumeTriggers(t);
+                StartTransition(layerIndex, run, destination, t.duration, t.offset);
+            }
+            else WarnOnce("dest:" + t.destinationState, $"Animator on \"{gameObject.name}\": transition to missing state \"{t.destinationState}\"");
         }
         if (run.Current is { } playing)
             foreach (var b in playing.Behaviours)
                 Runtime.Guard(() => b.OnStateUpdate(this, Info(run, playing), layerIndex), this);
     }
 
-    /// <summary>Advances a state's time and fires the clip events it passes; returns the previous time.</summary>
+    /// <summary>
+    /// Advances a state's time and fires the clip events it passes (of a blend state, those of its dominant
+    /// clip); returns the previous time. A blend state runs at the pace of its blended length.
+    /// </summary>
     private float Step(AnimatorStateRun s, float dt, bool fireEvents)
     {
+        var state = s.State;
         float previous = s.Time;
-        float now = previous + dt * StateSpeed(s.State);
+        float rate = StateSpeed(state);
+        AnimationClip? clip = state.motion;
+        float scale = 1f;
+        if (state.IsBlend)
+        {
+            state.BlendPair(GetFloat(state.blendParameter!), out int a, out int b, out float share);
+            var (clipA, clipB) = (state.blendMotions[a].Clip, state.blendMotions[b].Clip);
+            float blended = Mathf.Lerp(clipA.length, clipB.length, share);
+            if (blended > 0) rate *= state.length / blended;
+            clip = share < 0.5f ? clipA : clipB;
+            scale = clip.length / state.length;
+        }
+        float now = previous + dt * rate;
         s.Time = now;
         bool inclusive = s.Fresh;
         s.Fresh = false;
-        if (fireEvents && s.State.motion is { } clip && clip.events.Count > 0 && now >= previous)
-            ClipEvents.Fire(this, clip, s.State.length, previous, now, inclusive);
+        if (fireEvents && clip is not null && clip.events.Count > 0 && now >= previous)
+            ClipEvents.Fire(this, clip, clip.length, previous * scale, now * scale, inclusive);
         return previous;
     }
 

@@ -5,6 +5,9 @@ namespace Ironbar.Engine;
 /// clip events delivered to the object's components, state behaviours, and a pose written to the bones
 /// under the object, followed by an IK pass. It advances in scaled time after the behaviours' updates, so
 /// late updates can override bones. Disabling it freezes the pose; enabling it plays the default states.
+/// Per layer and update: times advance (firing clip events), then, unless a cross-fade is running, the
+/// any-state transitions and then the current state's transitions are tested in order; the first that
+/// holds fires and consumes its triggers. A trigger set while a layer cross-fades waits for the fade to end.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
@@ -78,11 +81,15 @@ public sealed partial class Animator : Behaviour
 
     public bool IsInTransition(int layerIndex) => Run(layerIndex)?.Next is not null;
 
-    /// <summary>Jumps to a state at once (layer -1: the first layer that has it).</summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Jump(stateName, layer, normalizedTime, 0f);
+    /// <summary>
+    /// Jumps to a state at once (layer -1: the first layer that has it). Without a normalized time, a state
+    /// already playing (and not being left) keeps playing; another one starts from its beginning.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Jump(stateName, layer, normalizedTime, 0f);
 
-    /// <summary>Blends to a state over <paramref name="duration"/> seconds.</summary>
-    public void CrossFade(string stateName, float duration, int layer = -1, float normalizedTime = 0f) =>
+    /// <summary>Blends to a state over <paramref name="duration"/> seconds (same rule for a state already playing).</summary>
+    public void CrossFade(string stateName, float duration, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Jump(stateName, layer, normalizedTime, duration);
 
     /// <summary>Restarts every layer in its default state on the next update.</summary>
@@ -176,7 +183,9 @@ public sealed partial class Animator : Behaviour
             if (layer >= 0 && i != layer) continue;
             var state = runs[i].Layer.FindState(stateName);
             if (state is null) continue;
-            StartTransition(i, runs[i], state, duration, normalizedTime);
+            bool keep = float.IsNegativeInfinity(normalizedTime);
+            if (keep && runs[i].Next is null && ReferenceEquals(runs[i].Current?.State, state)) return;
+            StartTransition(i, runs[i], state, duration, keep ? 0f : normalizedTime);
             return;
         }
         WarnOnce("state:" + stateName, $"Animator on \"{gameObject.name}\": state \"{stateName}\" not found");

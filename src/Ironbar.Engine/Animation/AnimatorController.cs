@@ -50,6 +50,7 @@ public sealed class AnimatorController : Asset
         var seen = new HashSet<AnimationClip>(ReferenceEqualityComparer.Instance);
         foreach (var layer in layerList)
             foreach (var s in layer.states)
-                if (s.motion is { } m && seen.Add(m)) yield return m;
+                foreach (var m in s.Clips())
+                    if (seen.Add(m)) yield return m;
     }
 }

@@ -16,6 +16,12 @@ public sealed class AnimatorControllerLayer
     /// <summary>Weight a fresh animator starts with (the base layer always counts fully).</summary>
     public float defaultWeight = 1f;
 
+    /// <summary>
+    /// Bone names this layer may move (null: every bone its clips animate). A torso layer lists the upper
+    /// body so a clip's leg keys never override the locomotion below.
+    /// </summary>
+    public string[]? mask;
+
     /// <summary>Name of the state entered first; the first state added when unset.</summary>
     public string? defaultState;
 

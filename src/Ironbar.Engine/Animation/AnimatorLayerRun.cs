@@ -44,6 +44,9 @@ internal sealed class AnimatorLayerRun
 
     public float TransitionDuration;
 
+    /// <summary>Per pose channel: whether the layer's mask lets it move that bone (null: no mask).</summary>
+    public bool[]? MaskChannels;
+
     /// <summary>Share of the next state in the blend, 0..1.</summary>
     public float Blend => Next is null ? 0f : TransitionDuration <= 0 ? 1f : Math.Clamp(TransitionElapsed / TransitionDuration, 0f, 1f);
 }

@@ -1,10 +1,14 @@
 namespace Ironbar.Engine;
 
-/// <summary>A state of a controller layer: a clip played at a speed, its outgoing transitions and behaviours.</summary>
+/// <summary>
+/// A state of a controller layer: a clip played at a speed (or a 1D blend of clips by a float parameter),
+/// its outgoing transitions and behaviours.
+/// </summary>
 public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> transitionList = new();
     private readonly List<StateMachineBehaviour> behaviourList = new();
+    private readonly List<(float Threshold, AnimationClip Clip)> blendList = new();
 
     public AnimatorState(string name, AnimationClip? motion)
     {
@@ -32,10 +36,64 @@ public sealed class AnimatorState
 
     public IReadOnlyList<StateMachineBehaviour> behaviours => behaviourList;
 
-    /// <summary>Clip length in seconds (1 without a clip).</summary>
-    public float length => motion is { } m && m.length > 0 ? m.length : 1f;
+    /// <summary>
+    /// Float parameter of a blend state: its clips (see <see cref="AddBlendMotion"/>) play in step by
+    /// normalized time, the two whose thresholds surround the value mixed by where it lies between them.
+    /// </summary>
+    public string? blendParameter;
 
-    public bool loop => motion?.loop ?? false;
+    /// <summary>Clips of a blend state by ascending threshold.</summary>
+    public IReadOnlyList<(float Threshold, AnimationClip Clip)> blendMotions => blendList;
+
+    /// <summary>Clip length in seconds (the first blend clip's for a blend state; 1 without a clip).</summary>
+    public float length => Reference is { } m && m.length > 0 ? m.length : 1f;
+
+    public bool loop => Reference?.loop ?? false;
+
+    internal bool IsBlend => blendParameter is not null && blendList.Count > 0;
+
+    /// <summary>The clip that sets the state's length and loop.</summary>
+    internal AnimationClip? Reference => IsBlend ? blendList[0].Clip : motion;
+
+    /// <summary>Adds a clip to a blend state at a threshold of <see cref="blendParameter"/>.</summary>
+    public AnimatorState AddBlendMotion(float threshold, AnimationClip clip)
+    {
+        int i = blendList.Count;
+        while (i > 0 && blendList[i - 1].Threshold > threshold) i--;
+        blendList.Insert(i, (threshold, clip));
+        return this;
+    }
+
+    /// <summary>The two blend clips around <paramref name="value"/> and the share of the second.</summary>
+    internal void BlendPair(float value, out int first, out int second, out float share)
+    {
+        int n = blendList.Count;
+        if (value <= blendList[0].Threshold || n == 1)
+        {
+            first = second = 0;
+            share = 0;
+            return;
+        }
+        if (value >= blendList[n - 1].Threshold)
+        {
+            first = second = n - 1;
+            share = 0;
+            return;
+        }
+        int i = 1;
+        while (blendList[i].Threshold < value) i++;
+        first = i - 1;
+        second = i;
+        float span = blendList[i].Threshold - blendList[i - 1].Threshold;
+        share = span > 0 ? (value - blendList[i - 1].Threshold) / span : 0;
+    }
+
+    /// <summary>Every clip the state uses.</summary>
+    internal IEnumerable<AnimationClip> Clips()
+    {
+        if (motion is not null) yield return motion;
+        foreach (var (_, clip) in blendList) yield return clip;
+    }
 
     /// <summary>Adds a transition to the named state.</summary>
     public AnimatorStateTransition AddTransition(string destination)

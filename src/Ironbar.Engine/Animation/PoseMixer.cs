@@ -79,12 +79,13 @@ internal sealed class PoseMixer
         }
     }
 
-    /// <summary>Lays the layer over the pose by its weight.</summary>
-    public void EndLayer(float weight)
+    /// <summary>Lays the layer over the pose by its weight, on the channels the mask allows (null: all).</summary>
+    public void EndLayer(float weight, bool[]? mask = null)
     {
         for (int i = 0; i < touchedCount; i++)
         {
             int ch = touched[i];
+            if (mask is not null && (ch >= mask.Length || !mask[ch])) continue;
             float f = weight * MathF.Min(1f, layerWeight[ch]);
             if (f >= 1f)
             {

@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Ironbar.Bench;
 
 /// <summary>
-/// Frame cost of 100 animated humanoids, each with a two-layer controller (locomotion and an upper-body
-/// aim layer at a changing weight, states cross-fading) and a right-hand IK goal every pass; and the time
-/// to generate the whole humanoid and dog clip set.
+/// Frame cost of 100 animated humanoids, each with a two-layer controller (a locomotion blend of idle, walk
+/// and run plus a crouch state, and an upper-body aim layer at a changing weight, states cross-fading) and a right-hand IK goal every pass; and the time
+/// to generate the whole humanoid and dog clip set (and the sandbox's synthesized sound set).
 /// </summary>
 public static class AnimBench
 {
@@ -35,6 +35,7 @@ public static class AnimBench
             phase += Time.deltaTime;
             a.SetFloat("Speed", Mathf.PingPong(phase * 0.4f, 2f));
             a.SetLayerWeight(1, Mathf.PingPong(phase * 0.5f, 1f));
+            a.SetBool("Crouch", Mathf.Repeat(phase, 6f) > 4.5f);
         }
     }
 
@@ -45,6 +46,9 @@ public static class AnimBench
         var clips = HumanoidClips.CreateByName();
         var dogClips = QuadrupedClips.CreateAll();
         double generateMs = sw.Elapsed.TotalMilliseconds;
+        sw.Restart();
+        var sounds = Ironbar.Game.Content.Sandbox.SandboxSounds.Create();
+        double soundsMs = sw.Elapsed.TotalMilliseconds;
 
         Runtime.Reset();
         var controller = Controller(clips);
@@ -69,9 +73,10 @@ public static class AnimBench
         }
         long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / samples.Length;
         Array.Sort(samples);
-        Console.WriteLine($"anim: median {samples[samples.Length / 2]:0} us/frame, p95 {samples[(int)(samples.Length * 0.95)]:0} us/frame " +
+        Console.WriteLine($"anim: median {samples[samples.Length / 2]:0} us/frame, p95 {samples[(int)(samples.Length * 0.95)]:0} us/frame, " +
                           $"{bytesPerFrame} bytes allocated/frame ({Figures} humanoids, 2 layers, right-hand IK; target < 1000 us)");
         Console.WriteLine($"anim: clip set generated in {generateMs:0.0} ms ({clips.Count} humanoid + {dogClips.Count} dog clips; target < 500)");
+        Console.WriteLine($"anim: sound test set synthesized in {soundsMs:0.0} ms ({sounds.Count} clips, {sounds.Sum(c => c.length):0.0} s of audio)");
         return 0;
     }
 
@@ -79,15 +84,15 @@ public static class AnimBench
     {
         var c = new AnimatorController("Bench");
         c.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        c.AddParameter("Crouch", AnimatorControllerParameterType.Bool);
         var baseLayer = c.AddLayer("Base Layer");
-        var idle = baseLayer.AddState("Idle", clips["Idle"]);
-        var walk = baseLayer.AddState("Walk", clips["Walk"]);
-        var run = baseLayer.AddState("Run", clips["Run"]);
-        idle.AddTransition("Walk").Greater("Speed", 0.5f).Blend(0.2f);
-        walk.AddTransition("Idle").Less("Speed", 0.4f).Blend(0.2f);
-        walk.AddTransition("Run").Greater("Speed", 1.5f).Blend(0.2f);
-        run.AddTransition("Walk").Less("Speed", 1.4f).Blend(0.2f);
+        var move = baseLayer.AddState("Move");
+        move.blendParameter = "Speed";
+        move.AddBlendMotion(0, clips["Idle"]).AddBlendMotion(1, clips["Walk"]).AddBlendMotion(2, clips["Run"]);
+        move.AddTransition("Crouch").If("Crouch").Blend(0.25f);
+        baseLayer.AddState("Crouch", clips["CrouchWalk"]).AddTransition("Move").IfNot("Crouch").Blend(0.25f);
         var upper = c.AddLayer("Upper", 0.5f);
+        upper.mask = HumanoidRig.UpperBody;
         upper.AddState("Aim", clips["AimPistol"]).AddTransition("Fire").ExitTime(0.9f).Blend(0.05f);
         upper.AddState("Fire", clips["FirePistol"]).AddExitTransition("Aim", 0.05f);
         return c;

@@ -159,6 +159,30 @@ public class AnimatorTransitionTests : EngineTest
         Assert.Equal(60f, a.Bone("A").AngleX(), 2);
     }
 
+    [Fact]
+    public void TriggerSetDuringACrossFadeFiresWhenTheFadeEnds()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("Next", AnimatorControllerParameterType.Trigger);
+        c.AddState("A").AddTransition("B").If("Next").Blend(0.25f);
+        c.AddState("B").AddTransition("C").If("Next").Blend(0);
+        c.AddState("C").AddTransition("Nowhere").If("Next");
+        var a = Load(c);
+        a.SetTrigger("Next");
+        Host.Step();
+        a.SetTrigger("Next");
+        Host.Run(8);
+        Assert.True(a.IsInTransition(0));
+        Assert.True(a.IsTriggerSet("Next"));
+        RunSeconds(0.25);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("C"));
+        Assert.False(a.IsTriggerSet("Next"));
+        a.SetTrigger("Next");
+        Host.Run(3);
+        Assert.Single(Debug.Lines, l => l.Contains("missing state \"Nowhere\""));
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("C"));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 20f)]
@@ -179,6 +203,50 @@ public class AnimatorTransitionTests : EngineTest
         Assert.Equal(10f, a.Bone("B").AngleX(), 2);
         Assert.Equal(weight, a.GetLayerWeight(1));
         Assert.Equal(1, a.GetLayerIndex("Upper"));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f, 1f, 0)]
+    [InlineData(0.5f, 30f, 0.75f, 1)]
+    [InlineData(3f, 60f, 0.5f, 2)]
+    public void BlendStateMixesItsClipsByTheParameterAndRunsAtTheBlendedPace(float speed, float angle, float blendedLength, int runEvents)
+    {
+        var c = new AnimatorController();
+        c.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        var walk = AnimTestKit.Hold("walk", 1, 0);
+        var run = AnimTestKit.Hold("run", 0.5f, 60);
+        run.AddEvent(0.25f, "Hit");
+        var move = c.AddState("Move");
+        move.blendParameter = "Speed";
+        move.AddBlendMotion(1, run).AddBlendMotion(0, walk);
+        var a = Load(c);
+        var log = a.gameObject.AddComponent<EventLog>();
+        a.SetFloat("Speed", speed);
+        RunSeconds(0.25);
+        Assert.Equal(angle, a.Bone("A").AngleX(), 1);
+        Assert.Equal(0.25f / blendedLength, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        RunSeconds(0.5);
+        Assert.Equal(runEvents, log.Count("Hit"));
+    }
+
+    [Fact]
+    public void LayerMaskKeepsTheLayerOffOtherBones()
+    {
+        var c = new AnimatorController();
+        var baseClip = new AnimationClip("base", 1, true);
+        baseClip.Track("A").Key(0, 5);
+        baseClip.Track("B").Key(0, 10);
+        c.AddState("Base", baseClip);
+        var both = new AnimationClip("both", 1, true);
+        both.Track("A").Key(0, 40);
+        both.Track("B").Key(0, 70);
+        var upper = c.AddLayer("Upper");
+        upper.mask = new[] { "A" };
+        upper.AddState("Both", both);
+        var a = Load(c);
+        Host.Step();
+        Assert.Equal(40f, a.Bone("A").AngleX(), 2);
+        Assert.Equal(10f, a.Bone("B").AngleX(), 2);
     }
 
     [Fact]
@@ -261,6 +329,11 @@ public class AnimatorTransitionTests : EngineTest
         a.Play("Punch");
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Punch"));
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Punch"));
+        RunSeconds(0.125);
+        a.Play("Punch");
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        a.Play("Punch", 0, 0f);
+        Assert.Equal(0f, a.GetCurrentAnimatorStateInfo(0).normalizedTime);
         a.CrossFade("Idle", 0.1f);
         Assert.True(a.IsInTransition(0));
         a.Play("Missing");

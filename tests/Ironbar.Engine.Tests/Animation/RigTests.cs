@@ -149,6 +149,34 @@ public class RigTests : EngineTest
     }
 
     [Fact]
+    public void CopiesOfAnAnimatedTemplateAnimateOnTheirOwn()
+    {
+        var clips = HumanoidClips.CreateAll();
+        var template = Runtime.BuildTemplate(() =>
+        {
+            var go = HumanoidFigure.Create("Guard", HumanoidLook.Guard);
+            go.AddComponent<Animator>().runtimeAnimatorController = HumanoidClips.CreateController("Guard", clips);
+            return go;
+        });
+        Animator? a = null, b = null;
+        LoadScene("T", () =>
+        {
+            a = EngineObject.Instantiate(template).GetComponent<Animator>();
+            b = EngineObject.Instantiate(template).GetComponent<Animator>();
+        });
+        Host.Step();
+        b!.Play("HandsUp");
+        RunSeconds(0.5);
+        Assert.True(a!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.True(b.GetCurrentAnimatorStateInfo(0).IsName("HandsUp"));
+        Assert.Same(a.runtimeAnimatorController, b.runtimeAnimatorController);
+        var armA = a.GetBoneTransform(HumanBodyBones.LeftUpperArm)!;
+        var armB = b.GetBoneTransform(HumanBodyBones.LeftUpperArm)!;
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(armA.localEulerAngles.Z, armB.localEulerAngles.Z)) > 60);
+        Assert.Equal(Vector3.Zero, template.transform.Find("Hips/Spine/Chest/LeftUpperArm")!.localEulerAngles);
+    }
+
+    [Fact]
     public void DogPlaysItsClipsThroughTheClipPlayer()
     {
         Animation? player = null;

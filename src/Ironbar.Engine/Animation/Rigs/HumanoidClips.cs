@@ -200,8 +200,8 @@ public static class HumanoidClips
 
     private static AnimationClip MakeSalute() => new ClipBuilder(Salute, 1.4f)
         .At(0, B(RA, 0), B(RF, 0), B(RH, 0))
-        .At(0.35f, B(RA, -40, -20, 80), B(RF, -10, 0, 130), B(RH, 0, 0, 10))
-        .At(1.05f, B(RA, -40, -20, 80), B(RF, -10, 0, 130), B(RH, 0, 0, 10))
+        .At(0.35f, B(RA, -80, 0, 30), B(RF, -125), B(RH, 0, 0, 10))
+        .At(1.05f, B(RA, -80, 0, 30), B(RF, -125), B(RH, 0, 0, 10))
         .At(1.4f, B(RA, 0), B(RF, 0), B(RH, 0))
         .Build();
 

@@ -27,6 +27,12 @@ public sealed class HumanoidRig : Rig
     public const string RightShin = "RightShin";
     public const string RightFoot = "RightFoot";
 
+    /// <summary>Spine, chest, neck, head and both arms: the mask of a torso layer.</summary>
+    public static readonly string[] UpperBody =
+    {
+        Spine, Chest, Neck, Head, LeftUpperArm, LeftForearm, LeftHand, RightUpperArm, RightForearm, RightHand,
+    };
+
     /// <summary>Bone name, parent name and local rest position, parents first.</summary>
     internal static readonly (string Bone, string? Parent, Vector3 Position)[] Skeleton =
     {

@@ -13,8 +13,8 @@ public static class AnimSandbox
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().fieldOfView = 50;
-        cam.transform.position = new Vector3(0.6f, 1.7f, -5.2f);
-        cam.transform.LookAt(new Vector3(0.6f, 0.9f, 0));
+        cam.transform.position = new Vector3(0.5f, 1.6f, -4.4f);
+        cam.transform.LookAt(new Vector3(0.5f, 0.85f, 0));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().type = LightType.Directional;
         sun.transform.eulerAngles = new Vector3(50, -30, 0);
@@ -25,7 +25,7 @@ public static class AnimSandbox
         var clips = HumanoidClips.CreateAll();
         var figure = HumanoidFigure.Create("Inmate", HumanoidLook.Inmate);
         figure.transform.position = new Vector3(-0.4f, 0, 0);
-        figure.transform.eulerAngles = new Vector3(0, 200, 0);
+        figure.transform.eulerAngles = new Vector3(0, 155, 0);
         var animator = figure.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidClips.CreateController("Sandbox humanoid", clips);
 
@@ -35,8 +35,8 @@ public static class AnimSandbox
         player.playAutomatically = false;
         player.clips.AddRange(QuadrupedClips.CreateAll());
         var trot = dog.AddComponent<DogTrot>();
-        trot.centre = new Vector3(-0.4f, 0, 0);
-        trot.radius = 1.6f;
+        trot.centre = new Vector3(1.6f, 0, 1.6f);
+        trot.radius = 1.2f;
 
         var canvas = new GameObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
