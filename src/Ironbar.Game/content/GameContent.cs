@@ -13,5 +13,6 @@ public static class GameContent
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
+        SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
     }
 }

@@ -6,6 +6,7 @@ public static class Benchmarks
     private static readonly Dictionary<string, Func<int>> Modes = new()
     {
         ["core"] = CoreBench.Run,
+        ["anim"] = AnimBench.Run,
         ["shellsounds"] = ShellSoundsBench.Run,
     };
 
