@@ -11,11 +11,8 @@ public static class GameContent
         SceneRegistry.Clear();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
-<<<<<<< HEAD
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
-        SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
-=======
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
->>>>>>> render
+        SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
     }
 }

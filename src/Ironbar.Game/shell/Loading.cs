@@ -33,6 +33,9 @@ public class Loading : MonoBehaviour
     /// <summary>Starts loading the scene of that build index in the background, its activation held back.</summary>
     public void LoadScene(int SceneIndex) => Hold(SceneManager.LoadSceneAsync(SceneIndex));
 
+    /// <summary>Opens the address outside the app (absolute http and https links only).</summary>
+    public void GoToLink(string url) => Application.OpenURL(url);
+
     /// <summary>Lets a held load activate once ready. False when no load is running.</summary>
     public bool ReleaseActivation()
     {

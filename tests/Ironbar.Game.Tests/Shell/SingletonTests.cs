@@ -23,6 +23,18 @@ public class SingletonTests : EngineTest
     }
 
     [Fact]
+    public void InstantiateCreatesTheInstanceOnlyWhenNoneIsStored()
+    {
+        LoadScene("A", EmptyScene);
+        Singleton<GameController>.Instantiate();
+        var hub = Singleton<GameController>.Instance;
+        Singleton<GameController>.Instantiate();
+
+        Assert.Same(hub, Singleton<GameController>.Instance);
+        Assert.Single(SingletonManager.gameObject.GetComponents<GameController>());
+    }
+
+    [Fact]
     public void ALaterConstructedHubReplacesTheStoredOne()
     {
         LoadScene("A", EmptyScene);
