@@ -1,3 +1,4 @@
+using Ironbar.Desktop.Audio;
 using Ironbar.Engine;
 using Raylib_cs;
 
@@ -31,6 +32,7 @@ public sealed class DesktopHost
     {
         OpenWindow("Ironbar");
         renderer.Load();
+        Ironbar.Engine.Audio.Backend = RaylibAudioBackend.Open();
         int run = 0;
         try
         {
@@ -45,6 +47,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            RaylibAudioBackend.Close(Ironbar.Engine.Audio.Backend);
+            Ironbar.Engine.Audio.Backend = SilentAudioBackend.Instance;
             renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -13,9 +13,19 @@ internal sealed class AnimationSystem : EngineSystem
 
     public override int Order => 100;
 
-    public void Add(Animator a) => animators.Add(a);
+    private Animator[] animatorSnapshot = Array.Empty<Animator>();
+    private bool animatorsChanged;
 
-    public void Remove(Animator a) => animators.Remove(a);
+    public void Add(Animator a)
+    {
+        animators.Add(a);
+        animatorsChanged = true;
+    }
+
+    public void Remove(Animator a)
+    {
+        animatorsChanged |= animators.Remove(a);
+    }
 
     public void Add(Animation a) => players.Add(a);
 
@@ -29,12 +39,29 @@ internal sealed class AnimationSystem : EngineSystem
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        foreach (var d in directors.ToArray())
-            if (d.isActiveAndEnabled) Runtime.Guard(() => d.Tick(dt), d);
-        foreach (var p in players.ToArray())
-            if (p.isActiveAndEnabled) Runtime.Guard(() => p.Tick(dt), p);
-        foreach (var a in animators.ToArray())
-            if (a.isActiveAndEnabled) Runtime.Guard(() => a.Tick(dt), a);
+        if (directors.Count > 0)
+            foreach (var d in directors.ToArray())
+                if (d.isActiveAndEnabled) Runtime.Guard(() => d.Tick(dt), d);
+        if (players.Count > 0)
+            foreach (var p in players.ToArray())
+                if (p.isActiveAndEnabled) Runtime.Guard(() => p.Tick(dt), p);
+        if (animatorsChanged)
+        {
+            animatorSnapshot = animators.ToArray();
+            animatorsChanged = false;
+        }
+        foreach (var a in animatorSnapshot)
+        {
+            if (!a.isActiveAndEnabled) continue;
+            try
+            {
+                a.Tick(dt);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, a);
+            }
+        }
     }
 
     /// <summary>Logs a warning the first time its key is seen.</summary>
@@ -48,6 +75,8 @@ internal sealed class AnimationSystem : EngineSystem
         directors.Clear();
         players.Clear();
         animators.Clear();
+        animatorSnapshot = Array.Empty<Animator>();
+        animatorsChanged = false;
         warned.Clear();
     }
 }

@@ -110,7 +110,17 @@ public sealed partial class Animator
         inIKPass = true;
         try
         {
-            foreach (var receiver in ikReceivers.ToArray()) Runtime.Guard(() => receiver(0), this);
+            for (int i = 0; i < ikReceivers.Count; i++)
+            {
+                try
+                {
+                    ikReceivers[i](0);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, this);
+                }
+            }
         }
         finally
         {

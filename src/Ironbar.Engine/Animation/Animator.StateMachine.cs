@@ -43,12 +43,12 @@ public sealed partial class Animator
     {
         float prevN = previousTime / current.State.length;
         float nowN = current.NormalizedTime;
-        foreach (var t in run.Layer.anyStateTransitions)
+        foreach (var t in run.Layer.AnyList)
         {
             if (!t.canTransitionToSelf && t.destinationState == current.State.name) continue;
             if (Holds(t, current.State.loop, prevN, nowN)) return t;
         }
-        foreach (var t in current.State.transitions)
+        foreach (var t in current.State.TransitionList)
             if (Holds(t, current.State.loop, prevN, nowN)) return t;
         return null;
     }
@@ -63,14 +63,14 @@ public sealed partial class Animator
                 : nowN >= e;
             if (!reached) return false;
         }
-        foreach (var c in t.conditions)
+        foreach (var c in t.ConditionList)
             if (!ConditionHolds(c)) return false;
         return true;
     }
 
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.ConditionList)
             if (TryParameter(c.parameter, out int i) && types[i] == AnimatorControllerParameterType.Trigger) bools[i] = false;
     }
 

@@ -23,6 +23,8 @@ public sealed class AnimatorControllerLayer
 
     public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => anyList;
 
+    internal List<AnimatorStateTransition> AnyList => anyList;
+
     /// <summary>Adds a state; the first one becomes the default.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {

@@ -28,6 +28,8 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorStateTransition> transitions => transitionList;
 
+    internal List<AnimatorStateTransition> TransitionList => transitionList;
+
     public IReadOnlyList<StateMachineBehaviour> behaviours => behaviourList;
 
     /// <summary>Clip length in seconds (1 without a clip).</summary>

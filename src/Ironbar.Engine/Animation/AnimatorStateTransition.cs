@@ -30,6 +30,8 @@ public sealed class AnimatorStateTransition
 
     public IReadOnlyList<AnimatorCondition> conditions => conditionList;
 
+    internal List<AnimatorCondition> ConditionList => conditionList;
+
     /// <summary>Adds a condition; returns the transition for chaining.</summary>
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {

@@ -26,7 +26,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int syncedLayer = -1;
     [NonSerialized] internal bool syncedTrigger;
     [NonSerialized] internal int slot;
-    [NonSerialized] internal int queryStamp;
+    [NonSerialized] internal int listenerStep = -1;
+    [NonSerialized] internal int listenerMask;
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
     public bool isTrigger

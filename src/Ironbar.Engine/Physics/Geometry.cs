@@ -121,21 +121,37 @@ internal static class Geometry
         return Vector3.DistanceSquared(l, c);
     }
 
-    /// <summary>The point of segment a..b nearest to the box (the distance is convex along the segment).</summary>
+    /// <summary>
+    /// The point of segment a..b nearest to the box, by alternating projections between the two convex sets
+    /// (converges in a few rounds), then checked against the segment's ends.
+    /// </summary>
     private static Vector3 SegmentPointNearestBox(in Shape box, Vector3 a, Vector3 b)
     {
         if (Vector3.DistanceSquared(a, b) < Eps) return a;
-        float lo = 0, hi = 1;
-        for (int i = 0; i < 24; i++)
+        var la = box.ToLocal(a);
+        var lb = box.ToLocal(b);
+        var ab = lb - la;
+        float len2 = ab.LengthSquared();
+        float t = Math.Clamp(Vector3.Dot(-la, ab) / len2, 0f, 1f);
+        for (int i = 0; i < 8; i++)
         {
-            float m1 = lo + (hi - lo) / 3f;
-            float m2 = hi - (hi - lo) / 3f;
-            if (BoxDistSq(box, Vector3.Lerp(a, b, m1)) <= BoxDistSq(box, Vector3.Lerp(a, b, m2))) hi = m2;
-            else lo = m1;
+            var p = la + ab * t;
+            var q = Vector3.Clamp(p, -box.Half, box.Half);
+            float next = Math.Clamp(Vector3.Dot(q - la, ab) / len2, 0f, 1f);
+            if (MathF.Abs(next - t) < 1e-5f)
+            {
+                t = next;
+                break;
+            }
+            t = next;
         }
-        float t = (lo + hi) * 0.5f;
-        if (BoxDistSq(box, a) <= BoxDistSq(box, Vector3.Lerp(a, b, t))) t = 0;
-        if (BoxDistSq(box, b) < BoxDistSq(box, Vector3.Lerp(a, b, t))) t = 1;
+        float best = BoxDistSq(box, Vector3.Lerp(a, b, t));
+        if (BoxDistSq(box, a) < best - 1e-9f)
+        {
+            best = BoxDistSq(box, a);
+            t = 0;
+        }
+        if (BoxDistSq(box, b) < best - 1e-9f) t = 1;
         return Vector3.Lerp(a, b, t);
     }
 

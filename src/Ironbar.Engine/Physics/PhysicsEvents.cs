@@ -54,6 +54,26 @@ internal static class PhysicsEvents
         _ => Callbacks.CollisionExit,
     };
 
+    /// <summary>Bit 1: something on the collider's object or its body's object takes trigger events; bit 2: contact events.</summary>
+    public static int ListenerKinds(Collider self)
+    {
+        var all = Kinds(self.gameObject);
+        var bodyObject = self.body?.gameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) all |= Kinds(bodyObject);
+        int kinds = 0;
+        if ((all & (Callbacks.TriggerEnter | Callbacks.TriggerStay | Callbacks.TriggerExit)) != 0) kinds |= 1;
+        if ((all & (Callbacks.CollisionEnter | Callbacks.CollisionStay | Callbacks.CollisionExit)) != 0) kinds |= 2;
+        return kinds;
+    }
+
+    private static Callbacks Kinds(GameObject go)
+    {
+        var all = Callbacks.None;
+        foreach (var c in go.components)
+            if (c is MonoBehaviour mb) all |= Of(mb.GetType());
+        return all;
+    }
+
     /// <summary>True when a behaviour on the collider's object or its body's object listens for the event.</summary>
     public static bool HasReceiver(Collider self, bool trigger, PairPhase phase)
     {
@@ -74,20 +94,18 @@ internal static class PhysicsEvents
     public static void Trigger(Collider self, Collider other, PairPhase phase)
     {
         var flag = Flag(true, phase);
-        Deliver(self.gameObject, flag, mb => Call(mb, phase, other));
+        Deliver(self.gameObject, flag, phase, other, null);
         var bodyObject = self.body?.gameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject))
-            Deliver(bodyObject, flag, mb => Call(mb, phase, other));
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) Deliver(bodyObject, flag, phase, other, null);
     }
 
     /// <summary>Calls the contact callback on the collider's object, then on its body's object.</summary>
     public static void Contact(Collider self, Collision collision, PairPhase phase)
     {
         var flag = Flag(false, phase);
-        Deliver(self.gameObject, flag, mb => Call(mb, phase, collision));
+        Deliver(self.gameObject, flag, phase, null, collision);
         var bodyObject = self.body?.gameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject))
-            Deliver(bodyObject, flag, mb => Call(mb, phase, collision));
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) Deliver(bodyObject, flag, phase, null, collision);
     }
 
     private static void Call(MonoBehaviour mb, PairPhase phase, Collider other)
@@ -122,22 +140,36 @@ internal static class PhysicsEvents
         }
     }
 
-    private static void Deliver(GameObject go, Callbacks flag, Action<MonoBehaviour> call)
+    [ThreadStatic] private static List<MonoBehaviour>? receiverPool;
+
+    private static void Deliver(GameObject go, Callbacks flag, PairPhase phase, Collider? other, Collision? collision)
     {
         var list = go.components;
         int n = list.Count;
-        MonoBehaviour[]? receivers = null;
-        int count = 0;
-        for (int i = 0; i < n; i++)
-            if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0)
-            {
-                receivers ??= new MonoBehaviour[n];
-                receivers[count++] = mb;
-            }
-        for (int i = 0; i < count; i++)
+        int first = -1;
+        for (int i = 0; i < n && first < 0; i++)
+            if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) first = i;
+        if (first < 0) return;
+        // Snapshot the receivers: a callback may add or remove components.
+        var receivers = receiverPool ?? new List<MonoBehaviour>();
+        receiverPool = null;
+        receivers.Clear();
+        for (int i = first; i < n; i++)
+            if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) receivers.Add(mb);
+        foreach (var mb in receivers)
         {
-            var mb = receivers![i];
-            if (mb.live && !mb.destroyed) Runtime.Guard(() => call(mb), mb);
+            if (!mb.live || mb.destroyed) continue;
+            try
+            {
+                if (collision is not null) Call(mb, phase, collision);
+                else Call(mb, phase, other!);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, mb);
+            }
         }
+        receivers.Clear();
+        receiverPool = receivers;
     }
 }

@@ -13,55 +13,95 @@ internal sealed partial class PhysicsSystem
 
     private static bool InMask(Collider c, int mask) => (mask & (1 << c.gameObject.layer)) != 0;
 
-    /// <summary>Nearest entering hit of each collider along the ray; colliders containing the origin are skipped.</summary>
-    private void CastRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, bool all, List<RaycastHit> hits)
+    // Ray cast state, kept in fields so a cast allocates nothing.
+    private readonly List<Collider> rayContained = new();
+    private readonly Dictionary<Collider, RaycastHit> rayHits = new();
+    private Func<int, float>? rayVisitor;
+    private Vector3 rayOrigin;
+    private Vector3 rayDirection;
+    private float rayBest;
+    private float rayMax;
+    private int rayMask;
+    private bool rayTriggers;
+    private bool rayAll;
+    private RaycastHit rayNearest;
+    private bool rayFound;
+
+    /// <summary>
+    /// Walks the ray through the grid: the nearest entering hit (or, for <paramref name="all"/>, each
+    /// collider's nearest hit); colliders containing the origin are skipped.
+    /// </summary>
+    private void CastRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, bool all)
     {
         Sync();
+        rayFound = false;
+        rayHits.Clear();
+        rayContained.Clear();
         float len = direction.Length();
         if (len < 1e-12f || maxDistance < 0 || float.IsNaN(maxDistance)) return;
-        var dir = direction / len;
-        bool triggers = CountsTriggers(q);
-        var contained = new HashSet<Collider>();
-        var nearest = new Dictionary<Collider, RaycastHit>();
-        float best = maxDistance;
-        grid.Ray(origin, dir, maxDistance, id =>
+        rayOrigin = origin;
+        rayDirection = direction / len;
+        rayBest = maxDistance;
+        rayMax = maxDistance;
+        rayMask = mask;
+        rayTriggers = CountsTriggers(q);
+        rayAll = all;
+        rayVisitor ??= VisitRay;
+        grid.Ray(origin, rayDirection, maxDistance, rayVisitor);
+    }
+
+    private float VisitRay(int id)
+    {
+        var c = grid.Owner(id);
+        if (!c.registered || c.destroyed || (c.isTrigger && !rayTriggers) || !InMask(c, rayMask)) return float.PositiveInfinity;
+        if (rayContained.Count > 0 && rayContained.Contains(c)) return float.PositiveInfinity;
+        var s = c.parts[grid.Part(id)];
+        if (s.Contains(rayOrigin))
         {
-            var c = grid.Owner(id);
-            if (!c.registered || c.destroyed || (c.isTrigger && !triggers) || !InMask(c, mask) || contained.Contains(c)) return float.PositiveInfinity;
-            var s = c.parts[grid.Part(id)];
-            if (s.Contains(origin))
+            rayContained.Add(c);
+            rayHits.Remove(c);
+            if (rayFound && ReferenceEquals(rayNearest.collider, c))
             {
-                contained.Add(c);
-                nearest.Remove(c);
-                return float.PositiveInfinity;
+                rayFound = false;
+                rayBest = rayMax;
             }
-            if (!Geometry.Raycast(s, origin, dir, all ? maxDistance : best, out float t, out var normal)) return float.PositiveInfinity;
-            if (nearest.TryGetValue(c, out var prior) && prior.distance <= t) return all ? float.PositiveInfinity : t;
-            nearest[c] = new RaycastHit { collider = c, point = origin + dir * t, normal = normal, distance = t };
-            if (!all) best = MathF.Min(best, t);
-            return all ? float.PositiveInfinity : t;
-        });
-        foreach (var h in nearest.Values)
-            if (!contained.Contains(h.collider)) hits.Add(h);
+            return float.PositiveInfinity;
+        }
+        if (!Geometry.Raycast(s, rayOrigin, rayDirection, rayAll ? rayMax : rayBest, out float t, out var normal)) return float.PositiveInfinity;
+        var hit = new RaycastHit { collider = c, point = rayOrigin + rayDirection * t, normal = normal, distance = t };
+        if (rayAll)
+        {
+            if (!rayHits.TryGetValue(c, out var prior) || t < prior.distance) rayHits[c] = hit;
+            return float.PositiveInfinity;
+        }
+        if (!rayFound || t < rayBest || (t == rayBest && c.creationSeq < rayNearest.collider.creationSeq))
+        {
+            rayNearest = hit;
+            rayBest = t;
+            rayFound = true;
+        }
+        return t;
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction q)
+    {
+        CastRay(origin, direction, maxDistance, mask, q, false);
+        if (rayFound && rayContained.Count > 0 && rayContained.Contains(rayNearest.collider)) rayFound = false;
+        hit = rayFound ? rayNearest : default;
+        return rayFound;
+    }
+
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+    {
+        CastRay(origin, direction, maxDistance, mask, q, true);
+        var hits = new List<RaycastHit>();
+        foreach (var h in rayHits.Values)
+            if (!rayContained.Contains(h.collider)) hits.Add(h);
         hits.Sort(static (a, b) =>
         {
             int c = a.distance.CompareTo(b.distance);
             return c != 0 ? c : a.collider.creationSeq.CompareTo(b.collider.creationSeq);
         });
-    }
-
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction q)
-    {
-        var hits = new List<RaycastHit>(2);
-        CastRay(origin, direction, maxDistance, mask, q, false, hits);
-        hit = hits.Count > 0 ? hits[0] : default;
-        return hits.Count > 0;
-    }
-
-    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
-    {
-        var hits = new List<RaycastHit>();
-        CastRay(origin, direction, maxDistance, mask, q, true, hits);
         return hits.ToArray();
     }
 
@@ -89,6 +129,46 @@ internal sealed partial class PhysicsSystem
             return c != 0 ? c : a.Key.creationSeq.CompareTo(b.Key.creationSeq);
         });
         return list.Select(kv => kv.Key).ToArray();
+    }
+
+    /// <summary>Nearest entering hit among the colliders <paramref name="accept"/> admits (for baking walkable areas).</summary>
+    internal bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, Func<Collider, bool> accept, out RaycastHit hit)
+    {
+        Sync();
+        var dir = Vector3.Normalize(direction);
+        RaycastHit best = default;
+        float bestT = maxDistance;
+        bool found = false;
+        grid.Ray(origin, dir, maxDistance, id =>
+        {
+            var c = grid.Owner(id);
+            if (!c.registered || c.destroyed || !accept(c)) return float.PositiveInfinity;
+            if (!Geometry.Raycast(c.parts[grid.Part(id)], origin, dir, bestT, out float t, out var normal)) return float.PositiveInfinity;
+            if (t < bestT || !found)
+            {
+                bestT = t;
+                best = new RaycastHit { collider = c, point = origin + dir * t, normal = normal, distance = t };
+                found = true;
+            }
+            return t;
+        });
+        hit = best;
+        return found;
+    }
+
+    /// <summary>Whether the probe shape overlaps any collider <paramref name="accept"/> admits.</summary>
+    internal bool AnyOverlap(in Shape probe, Func<Collider, bool> accept)
+    {
+        Sync();
+        scratchProxies.Clear();
+        grid.Query(probe.Min, probe.Max, scratchProxies);
+        foreach (int id in scratchProxies)
+        {
+            var c = grid.Owner(id);
+            if (!c.registered || c.destroyed || !accept(c)) continue;
+            if (Geometry.Overlap(probe, c.parts[grid.Part(id)], 0, out var info) && info.Depth > 1e-5f) return true;
+        }
+        return false;
     }
 
     // ---- characters ----------------------------------------------------------------------------

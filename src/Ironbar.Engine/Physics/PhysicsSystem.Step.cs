@@ -29,9 +29,11 @@ internal sealed partial class PhysicsSystem
     private readonly HashSet<(Collider, Collider)> tested = new();
     private readonly List<Collider> movedColliders = new();
     private readonly List<Pair> ordered = new();
+    private readonly List<Pair> exits = new();
     private readonly List<(Pair Pair, PairPhase Phase)> events = new();
     private readonly List<Collider> obstacles = new();
     private readonly List<Pair> scratchPairs = new();
+    private readonly List<Collider> bodyMovers = new();
     private int stepNumber;
 
     public override void FixedStep()
@@ -44,7 +46,6 @@ internal sealed partial class PhysicsSystem
         TrackBodyVelocities(dt);
         IntegrateBodies(dt);
         SolveJoints(dt);
-        Sync();
         FindPairs();
         Dispatch();
         foreach (var c in colliders)
@@ -93,8 +94,9 @@ internal sealed partial class PhysicsSystem
 
     private void IntegrateBodies(float dt)
     {
-        foreach (var rb in bodies.ToArray())
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var rb = bodies[i];
             if (rb.destroyed || rb.isKinematic || !rb.gameObject.activeInHierarchy) continue;
             var k = rb.constraints;
             var v = rb.velocity;
@@ -156,7 +158,8 @@ internal sealed partial class PhysicsSystem
 
     private void MoveBody(Rigidbody rb, ref Vector3 v, Vector3 d)
     {
-        var movers = new List<Collider>();
+        var movers = bodyMovers;
+        movers.Clear();
         foreach (var c in rb.colliders)
             if (c.registered && !c.isTrigger && c.parts.Length > 0) movers.Add(c);
         if (movers.Count == 0)
@@ -342,27 +345,45 @@ internal sealed partial class PhysicsSystem
         }
         events.Clear();
         ordered.Clear();
-        ordered.AddRange(pairs.Values);
-        ordered.Sort(static (x, y) =>
+        exits.Clear();
+        scratchPairs.Clear();
+        foreach (var p in pairs.Values)
         {
-            int c = x.A.creationSeq.CompareTo(y.A.creationSeq);
-            return c != 0 ? c : x.B.creationSeq.CompareTo(y.B.creationSeq);
-        });
-        foreach (var p in ordered)
-        {
-            bool recheck = p.A.moved || p.B.moved;
-            if (recheck && p.SeenStep != stepNumber)
+            bool listened = Listened(p);
+            if ((p.A.moved || p.B.moved) && p.SeenStep != stepNumber)
             {
-                pairs.Remove((p.A, p.B));
-                events.Add((p, PairPhase.Exit));
+                scratchPairs.Add(p);
+                if (listened) exits.Add(p);
             }
+            else if (listened) ordered.Add(p);
+            else p.Fresh = false;
         }
+        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+        exits.Sort(PairOrder);
+        ordered.Sort(PairOrder);
+        foreach (var p in exits) events.Add((p, PairPhase.Exit));
         foreach (var p in ordered)
         {
-            if (!pairs.ContainsKey((p.A, p.B))) continue;
             events.Add((p, p.Fresh ? PairPhase.Enter : PairPhase.Stay));
             p.Fresh = false;
         }
+    }
+
+    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
+    {
+        int c = x.A.creationSeq.CompareTo(y.A.creationSeq);
+        return c != 0 ? c : x.B.creationSeq.CompareTo(y.B.creationSeq);
+    };
+
+    /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
+    private bool Listened(Pair p) => ((Listeners(p.A) | Listeners(p.B)) & (p.Trigger ? 1 : 2)) != 0;
+
+    private int Listeners(Collider c)
+    {
+        if (c.listenerStep == stepNumber) return c.listenerMask;
+        c.listenerStep = stepNumber;
+        c.listenerMask = PhysicsEvents.ListenerKinds(c);
+        return c.listenerMask;
     }
 
     /// <summary>Whether the pair touches now or, when it was apart, anywhere along this step's motion.</summary>

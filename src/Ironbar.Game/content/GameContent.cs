@@ -13,6 +13,7 @@ public static class GameContent
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
+        SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
     }
 }

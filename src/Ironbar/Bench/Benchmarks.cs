@@ -6,6 +6,8 @@ public static class Benchmarks
     private static readonly Dictionary<string, Func<int>> Modes = new()
     {
         ["core"] = CoreBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["anim"] = AnimBench.Run,
         ["shellsounds"] = ShellSoundsBench.Run,
     };
 

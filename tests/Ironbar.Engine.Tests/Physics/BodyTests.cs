@@ -154,4 +154,48 @@ public class BodyTests : PhysicsTest
         Step(120);
         Assert.Equal(1f, Vector3.Distance(arm.transform.position, anchorBody.transform.position), 2);
     }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, typeof(BoxCollider))]
+    [InlineData(PrimitiveType.Sphere, typeof(SphereCollider))]
+    [InlineData(PrimitiveType.Capsule, typeof(CapsuleCollider))]
+    [InlineData(PrimitiveType.Cylinder, typeof(CapsuleCollider))]
+    [InlineData(PrimitiveType.Plane, typeof(BoxCollider))]
+    public void Primitives_come_with_a_matching_collider(PrimitiveType type, Type collider)
+    {
+        var go = Primitives.Create(type);
+        Assert.IsType(collider, go.GetComponent<Collider>());
+        go.transform.position = new Vector3(0, 0, 5);
+        Assert.True(Physics.Raycast(new Vector3(0, 3, 5), -Vector3.UnitY, out var hit));
+        Assert.Same(go, hit.collider.gameObject);
+    }
+
+    /// <summary>Sets its body's velocity every physics step, as a walking character does.</summary>
+    public sealed class Walker : MonoBehaviour
+    {
+        public Vector3 Velocity;
+
+        public override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.velocity = new Vector3(Velocity.X, rb.velocity.Y, Velocity.Z);
+        }
+    }
+
+    [Fact]
+    public void A_dynamic_capsule_walked_by_velocity_stops_at_a_wall_and_keeps_upright()
+    {
+        Floor();
+        Box("Wall", new Vector3(0, 1, 3), new Vector3(6, 2, 0.1f));
+        var player = Capsule("Player", new Vector3(0, 1, 0), 0.3f, 1.8f, record: true);
+        var rb = Body(player, kinematic: false);
+        rb.freezeRotation = true;
+        player.AddComponent<Walker>().Velocity = new Vector3(0, 0, 6);
+        Step(100);
+        var p = player.transform.position;
+        Assert.InRange(p.Z, 2.6f, 2.7f);
+        Assert.Equal(0.9f, p.Y, 1);
+        Assert.Equal(Quaternion.Identity, player.transform.rotation);
+        Assert.Contains("CollisionEnter:Player>Wall", Log);
+    }
 }

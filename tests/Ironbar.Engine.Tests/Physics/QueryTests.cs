@@ -121,13 +121,19 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Screen_centre_ray_runs_along_the_camera_forward()
+    public void A_ray_through_the_screen_centre_picks_what_the_camera_looks_at()
     {
-        var rot = Rotation.Euler(0, 90, 0);
-        var ray = ScreenRays.ScreenPointToRay(new Vector2(640, 360), 1280, 720, new Vector3(1, 2, 3), rot, 60, 0.3f);
-        Assert.Equal(1f, ray.direction.X, 4);
-        Assert.Equal(new Vector3(1.3f, 2, 3).X, ray.origin.X, 4);
-        var top = ScreenRays.ScreenPointToRay(new Vector2(640, 720), 1280, 720, Vector3.Zero, Quaternion.Identity, 60, 0.3f);
-        Assert.Equal(30f, MathF.Atan2(top.direction.Y, top.direction.Z) * 180f / MathF.PI, 3);
+        Screen.SetResolution(1280, 720);
+        var cam = new GameObject("Camera");
+        cam.transform.position = new Vector3(0, 5, -10);
+        cam.transform.LookAt(new Vector3(0, 0, 0));
+        var camera = cam.AddComponent<Camera>();
+        Box("Crate", Vector3.Zero, Vector3.One);
+        Box("Aside", new Vector3(4, 0, 0), Vector3.One);
+        Assert.True(Physics.Raycast(camera.ScreenPointToRay(new Vector3(640, 360, 0)), out var hit, 100f));
+        Assert.Equal("Crate", hit.collider.name);
+        var aside = camera.WorldToScreenPoint(new Vector3(4, 0, 0));
+        Assert.True(Physics.Raycast(camera.ScreenPointToRay(aside), out hit, 100f));
+        Assert.Equal("Aside", hit.collider.name);
     }
 }

@@ -2,9 +2,10 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// A humanoid skeleton of bone objects under its object, feet at the object's origin, facing +z, about
-/// 1.8 units tall. Bone object names: "Hips", "Spine", "Chest", "Neck", "Head", "LeftUpperArm",
-/// "LeftForearm", "LeftHand" (and "Right..."), "LeftThigh", "LeftShin", "LeftFoot" (and "Right...").
-/// In the rest pose the arms hang straight down. Build one with <see cref="Build"/>.
+/// 1.8 units tall. Bone object names: "Hips", "Spine", "Chest", "Neck", "mixamorig:Head", "LeftUpperArm",
+/// "LeftForearm", "mixamorig:LeftHand" (and "Right..."), "LeftThigh", "LeftShin", "LeftFoot" (and
+/// "Right..."); the head and hands carry the names the game's hit contract gives its striking and struck
+/// parts. In the rest pose the arms hang straight down. Build one with <see cref="Build"/>.
 /// </summary>
 public sealed class HumanoidRig : Rig
 {
@@ -12,13 +13,13 @@ public sealed class HumanoidRig : Rig
     public const string Spine = "Spine";
     public const string Chest = "Chest";
     public const string Neck = "Neck";
-    public const string Head = "Head";
+    public const string Head = "mixamorig:Head";
     public const string LeftUpperArm = "LeftUpperArm";
     public const string LeftForearm = "LeftForearm";
-    public const string LeftHand = "LeftHand";
+    public const string LeftHand = "mixamorig:LeftHand";
     public const string RightUpperArm = "RightUpperArm";
     public const string RightForearm = "RightForearm";
-    public const string RightHand = "RightHand";
+    public const string RightHand = "mixamorig:RightHand";
     public const string LeftThigh = "LeftThigh";
     public const string LeftShin = "LeftShin";
     public const string LeftFoot = "LeftFoot";
