@@ -9,7 +9,7 @@ internal static class AdOverlayView
     public const int SortingOrder = 30000;
     public const string RootName = "PlatformAdOverlay";
 
-    private static readonly Color Backdrop = new(0.07f, 0.08f, 0.11f, 0.97f);
+    private static readonly Color Backdrop = new(0.07f, 0.08f, 0.11f);
     private static readonly Color Accent = new(0.98f, 0.78f, 0.25f);
     private static readonly Color BannerColor = new(0.98f, 0.86f, 0.36f);
     private static readonly Color Muted = new(0.7f, 0.72f, 0.78f);

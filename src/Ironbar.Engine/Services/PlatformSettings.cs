@@ -29,6 +29,13 @@ public sealed class PlatformSettings
 {
     public const string FileName = "platform-services.json";
 
+    private static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     private static PlatformSettings? current;
 
     public AdNetworkSettings Primary { get; set; } = new();
@@ -64,7 +71,7 @@ public sealed class PlatformSettings
         if (!File.Exists(path)) return new PlatformSettings();
         try
         {
-            return JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path)) ?? new PlatformSettings();
+            return JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path), ReadOptions) ?? new PlatformSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

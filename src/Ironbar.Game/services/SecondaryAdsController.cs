@@ -237,15 +237,7 @@ public class SecondaryAdsController : MonoBehaviour
     private void LoadInterstitial()
     {
         DestroyInterstitial();
-        if (!NetworkReady) return;
-        InterstitialAd.Load(InterstitialID.Trim(), new AdRequest(), (ad, error) =>
-        {
-            if (!Loaded("interstitial", ad, error) || this == null) return;
-            _interstitialAd = ad!;
-            RegisterLogs(ad!, "interstitial");
-            ad!.OnAdFullScreenContentClosed += LoadInterstitial;
-            ad.OnAdFullScreenContentFailed += _ => LoadInterstitial();
-        });
+        Request<InterstitialAd>("interstitial", InterstitialID, InterstitialAd.Load, ad => _interstitialAd = ad, LoadInterstitial);
     }
 
     private void DestroyInterstitial()
@@ -257,19 +249,11 @@ public class SecondaryAdsController : MonoBehaviour
     private void LoadRewarded()
     {
         DestroyRewarded();
-        if (!NetworkReady) return;
-        RewardedAd.Load(RewardedID.Trim(), new AdRequest(), (ad, error) =>
+        Request<RewardedAd>("rewarded ad", RewardedID, RewardedAd.Load, ad =>
         {
-            if (!Loaded("rewarded ad", ad, error) || this == null) return;
-            _rewardedAd = ad!;
-            RegisterLogs(ad!, "rewarded ad");
-            ad!.OnAdFullScreenContentClosed += LoadRewarded;
-            ad.OnAdFullScreenContentFailed += _ =>
-            {
-                Report(false);
-                LoadRewarded();
-            };
-        });
+            _rewardedAd = ad;
+            ad.OnAdFullScreenContentFailed += _ => Report(false);
+        }, LoadRewarded);
     }
 
     private void DestroyRewarded()
@@ -281,22 +265,35 @@ public class SecondaryAdsController : MonoBehaviour
     private void LoadAppOpen()
     {
         DestroyAppOpen();
-        if (!NetworkReady) return;
-        AppOpenAd.Load(AppOpenID.Trim(), new AdRequest(), (ad, error) =>
+        Request<AppOpenAd>("app-open ad", AppOpenID, AppOpenAd.Load, ad =>
         {
-            if (!Loaded("app-open ad", ad, error) || this == null) return;
-            _appOpenAd = ad!;
+            _appOpenAd = ad;
             _expireTime = Clock.Now + TIMEOUT;
-            RegisterLogs(ad!, "app-open ad");
-            ad!.OnAdFullScreenContentClosed += LoadAppOpen;
-            ad.OnAdFullScreenContentFailed += _ => LoadAppOpen();
-        });
+        }, LoadAppOpen);
     }
 
     private void DestroyAppOpen()
     {
         _appOpenAd?.Destroy();
         _appOpenAd = null;
+    }
+
+    /// <summary>
+    /// Loads one full-screen ad once the network is ready; holds it, logs its events, and loads the next
+    /// one when it closes or fails to open.
+    /// </summary>
+    private void Request<T>(string what, string unitId, Action<string, AdRequest, Action<T?, LoadAdError?>> load, Action<T> hold, Action reload)
+        where T : FullScreenAd
+    {
+        if (!NetworkReady) return;
+        load(unitId.Trim(), new AdRequest(), (ad, error) =>
+        {
+            if (!Loaded(what, ad, error) || this == null) return;
+            RegisterLogs(ad!, what);
+            hold(ad!);
+            ad!.OnAdFullScreenContentClosed += reload;
+            ad.OnAdFullScreenContentFailed += _ => reload();
+        });
     }
 
     private static bool Loaded(string what, FullScreenAd? ad, LoadAdError? error)

@@ -65,7 +65,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     [Fact]
     public void Settings_are_read_from_the_data_directory_and_bad_files_give_defaults()
     {
-        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"Primary": {"Fill": false}, "AdSeconds": 2}""");
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"primary": {"fill": false}, "AdSeconds": 2, }""");
         Runtime.Reset();
         Assert.False(PlatformSettings.Current.Primary.Fill);
         Assert.True(PlatformSettings.Current.Secondary.Fill);

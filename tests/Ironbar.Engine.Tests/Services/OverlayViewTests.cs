@@ -1,20 +1,17 @@
 namespace Ironbar.Engine.Tests.Services;
 
-public sealed class OverlayViewTests : PlatformTest
+public sealed class OverlayViewTests : UITest
 {
+    public OverlayViewTests() => PlatformSettings.Use(new PlatformSettings());
+
     private static GameObject Find(string root, string path) => GameObject.Find(root)!.transform.Find(path)!.gameObject;
 
     private void Click(GameObject target)
     {
         UISystem.LayoutAll();
-        var corners = new Vector3[4];
-        ((RectTransform)target.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
-        Input.state.mouseButtons[0] = true;
-        Host.Step();
-        Input.state.mouseButtons[0] = false;
-        Host.Step();
+        var c = Corners((RectTransform)target.transform);
+        var centre = (c[0] + c[2]) / 2;
+        Click(new Vector2(centre.X, centre.Y));
     }
 
     [Fact]

@@ -63,4 +63,18 @@ public sealed class PrimaryWrapperTests : ServicesTest
         RunSeconds(Settings.AdSeconds);
         Assert.Equal(before + 2, Loads("Interstitial"));
     }
+
+    [Fact]
+    public void An_early_banner_request_makes_no_extra_load_and_the_banner_shows_once_loaded()
+    {
+        StartServices(0);
+        Host.Step();
+        Ads.Banner(true);
+        Assert.Equal(0, Loads("Banner"));
+        RunSeconds(1.5);
+        Assert.Equal(1, Loads("Banner"));
+        Assert.True(PrimaryNetwork.IsBannerVisible);
+        Ads.Banner(false);
+        Assert.False(PrimaryNetwork.IsBannerVisible);
+    }
 }
