@@ -1,6 +1,6 @@
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Ironbar.Game.Tests;
+namespace Ironbar.Tests;
 
 /// <summary>
 /// Base of tests that run the engine: every test starts from a clean engine with an in-memory preference
