@@ -1,3 +1,4 @@
+using Ironbar.Desktop.Audio;
 using Ironbar.Engine;
 using Raylib_cs;
 
@@ -31,12 +32,14 @@ public sealed class DesktopHost
     {
         OpenWindow("Ironbar");
         renderer.Load();
+        Ironbar.Engine.Audio.Backend = RaylibAudioBackend.Open();
         int run = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && (frames is null || run < frames))
             {
                 double dt = run == 0 ? HeadlessHost.DefaultFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+                Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 bool last = frames is not null && run == frames - 1;
                 Step(dt, last ? screenshotPath : null);
                 run++;
@@ -44,6 +47,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            RaylibAudioBackend.Close(Ironbar.Engine.Audio.Backend);
+            Ironbar.Engine.Audio.Backend = SilentAudioBackend.Instance;
             renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -7,6 +7,7 @@ namespace Ironbar;
 public static class Program
 {
     private const int DefaultHeadlessFrames = 600;
+    private const int DefaultScreenshotFrames = 300;
 
     public static int Main(string[] args)
     {
@@ -35,6 +36,7 @@ public static class Program
         int frames;
         if (options.Headless)
         {
+            if (options.ScreenshotPath is not null) Debug.Log("--screenshot needs a window; ignored in a headless run");
             SceneManager.LoadImmediately(first);
             var host = new HeadlessHost();
             host.Run(options.Frames ?? DefaultHeadlessFrames);
@@ -48,7 +50,8 @@ public static class Program
                 return 1;
             }
             SceneManager.LoadImmediately(first);
-            frames = new DesktopHost().Run(options.Frames, options.ScreenshotPath);
+            int? windowFrames = options.Frames ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
+            frames = new DesktopHost().Run(windowFrames, options.ScreenshotPath);
         }
         PlayerPrefs.Store.Dispose();
         Console.WriteLine($"scene={SceneManager.GetActiveScene().name} frames={frames}");

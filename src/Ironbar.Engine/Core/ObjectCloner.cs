@@ -24,6 +24,19 @@ internal static class ObjectCloner
         return (copy, map);
     }
 
+    /// <summary>
+    /// Copies a plain object field by field as a copy of an object tree would (lists, arrays and
+    /// [Serializable] values duplicated, engine objects and assets kept). The type needs a parameterless
+    /// constructor.
+    /// </summary>
+    public static object CopyPlain(object source)
+    {
+        var copy = Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        CopyFields(source, copy, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance),
+            new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+        return copy;
+    }
+
     private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs)
     {

@@ -213,6 +213,7 @@ public static partial class Runtime
         Time.Reset();
         MethodCache.ResetWarnings();
         SceneManager.ResetState();
+        PlatformServices.ResetAll();
         authoring = AuthoringMode.None;
         suppressActivation = 0;
         objectsDirty = false;

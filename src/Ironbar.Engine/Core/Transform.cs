@@ -19,6 +19,27 @@ public class Transform : Component
     /// <summary>Set whenever the local pose changes; cleared by whoever reads it.</summary>
     [NonSerialized] public bool hasChanged;
 
+    /// <summary>Bumped on every pose or parent change anywhere; lets systems skip work when nothing moved.</summary>
+    internal static long poseClock;
+
+    /// <summary>Value of <see cref="poseClock"/> at this transform's last local pose or parent change.</summary>
+    [NonSerialized] internal long poseStamp;
+
+    private void Touch()
+    {
+        hasChanged = true;
+        poseStamp = ++poseClock;
+    }
+
+    /// <summary>Latest pose change of this transform or any of its parents.</summary>
+    internal long ChainStamp()
+    {
+        long s = poseStamp;
+        for (var t = parentTransform; t is not null; t = t.parentTransform)
+            if (t.poseStamp > s) s = t.poseStamp;
+        return s;
+    }
+
     public Transform? parent
     {
         get => parentTransform;
@@ -59,19 +80,19 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; hasChanged = true; }
+        set { localPos = value; Touch(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); hasChanged = true; }
+        set { localRot = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; hasChanged = true; }
+        set { localScl = value; Touch(); }
     }
 
     public Vector3 localEulerAngles
@@ -213,7 +234,7 @@ public class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        hasChanged = true;
+        Touch();
         Runtime.OnReparented(gameObject);
     }
 
@@ -225,5 +246,6 @@ public class Transform : Component
         localPos = from.localPos;
         localRot = from.localRot;
         localScl = from.localScl;
+        poseStamp = ++poseClock;
     }
 }

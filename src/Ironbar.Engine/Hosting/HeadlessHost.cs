@@ -23,9 +23,10 @@ public sealed class HeadlessHost
         FramesRun++;
     }
 
+    /// <summary>Runs the frames, ending early when the game asks to quit.</summary>
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) Step();
+        for (int i = 0; i < frames && !Application.isQuitRequested; i++) Step();
     }
 
     /// <summary>Runs frames until the scaled or real seconds have passed.</summary>

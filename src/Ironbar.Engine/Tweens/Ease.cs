@@ -16,6 +16,12 @@ public enum Ease
 
     /// <summary>Overshoots the end by the standard 1.70158 factor and settles back.</summary>
     OutBack,
+
+    /// <summary>
+    /// Linear; an ease setting of this value asks the component that reads it to loop its tween there and
+    /// back (as a UI slide-in does).
+    /// </summary>
+    PingPong,
 }
 
 /// <summary>Evaluates the easing curves.</summary>

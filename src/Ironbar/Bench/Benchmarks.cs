@@ -7,6 +7,9 @@ public static class Benchmarks
     {
         ["core"] = CoreBench.Run,
         ["render"] = RenderBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["anim"] = AnimBench.Run,
+        ["shellsounds"] = ShellSoundsBench.Run,
     };
 
     public static int Run(string name)

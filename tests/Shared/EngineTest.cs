@@ -1,16 +1,20 @@
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Ironbar.Game.Tests;
+namespace Ironbar.Tests;
 
 /// <summary>
 /// Base of tests that run the engine: every test starts from a clean engine with an in-memory preference
-/// store, a fixed seed and a headless host stepping 1/64 s frames (binary-exact boundaries).
+/// store, a fixed seed, a fresh temporary data directory and a headless host stepping 1/64 s frames
+/// (binary-exact boundaries).
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const double Frame = 1.0 / 64.0;
 
     protected readonly HeadlessHost Host = new() { FrameTime = Frame };
+
+    /// <summary>This test's data directory (deleted afterwards).</summary>
+    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "ironbar-test-" + Guid.NewGuid().ToString("N"));
 
     protected EngineTest()
     {
@@ -21,6 +25,8 @@ public abstract class EngineTest : IDisposable
         Clock.Reset();
         PlayerPrefs.UseStore(new MemoryPreferenceStore());
         Random.InitState(1);
+        Directory.CreateDirectory(DataDir);
+        DataPaths.SetOverride(DataDir);
     }
 
     /// <summary>Runs frames until the given scaled or real seconds have passed.</summary>
@@ -37,6 +43,14 @@ public abstract class EngineTest : IDisposable
     {
         Runtime.Reset();
         SceneRegistry.Clear();
+        DataPaths.SetOverride(null);
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -1,0 +1,48 @@
+namespace Ironbar.Engine;
+
+/// <summary>
+/// A skeleton of named bone objects under its object, with their rest pose. Animators and clip players on
+/// the same object animate these bones relative to the rest pose and return unanimated ones to it.
+/// </summary>
+public abstract class Rig : Component
+{
+    /// <summary>Bone object names.</summary>
+    public string[] boneNames = Array.Empty<string>();
+
+    /// <summary>Rest local positions, one per bone.</summary>
+    public Vector3[] restPositions = Array.Empty<Vector3>();
+
+    /// <summary>Rest local rotations, one per bone.</summary>
+    public Quaternion[] restRotations = Array.Empty<Quaternion>();
+
+    /// <summary>Rest pose of a bone by name; false when the rig has no such bone.</summary>
+    public bool TryGetRest(string bone, out Vector3 position, out Quaternion rotation)
+    {
+        int i = Array.IndexOf(boneNames, bone);
+        if (i < 0)
+        {
+            position = default;
+            rotation = Quaternion.Identity;
+            return false;
+        }
+        position = restPositions[i];
+        rotation = restRotations[i];
+        return true;
+    }
+
+    /// <summary>The bone object of that name under the rig, or null.</summary>
+    public Transform? FindBone(string bone) => PoseBinding.FindDeep(transform, bone);
+
+    /// <summary>Records the current local pose of every bone as the rest pose.</summary>
+    protected void CaptureRest()
+    {
+        restPositions = new Vector3[boneNames.Length];
+        restRotations = new Quaternion[boneNames.Length];
+        for (int i = 0; i < boneNames.Length; i++)
+        {
+            var t = FindBone(boneNames[i]);
+            restPositions[i] = t?.localPosition ?? Vector3.Zero;
+            restRotations[i] = t?.localRotation ?? Quaternion.Identity;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ironbar.Engine;
+
+/// <summary>Outcome of a path query.</summary>
+public enum NavMeshPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    PathComplete,
+
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    PathPartial,
+
+    /// <summary>No path: the start or the destination is off the walkable area.</summary>
+    PathInvalid,
+}

@@ -1,0 +1,486 @@
+namespace Ironbar.Engine;
+
+internal sealed partial class PhysicsSystem
+{
+    /// <summary>A touching pair, A created before B; <see cref="Info"/> pushes A out of B.</summary>
+    private sealed class Pair(Collider a, Collider b, bool trigger)
+    {
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public readonly bool Trigger = trigger;
+        public ContactInfo Info;
+        public int SeenStep;
+        public bool Fresh = true;
+    }
+
+    private enum PairKind
+    {
+        None,
+        Trigger,
+        Contact,
+    }
+
+    /// <summary>Bounces slower than this (units/s) come to rest instead.</summary>
+    private const float RestSpeed = 1f;
+
+    private const int MaxSweepSamples = 64;
+
+    /// <summary>Pairs compare by reference: faster than the engine's destroyed-aware equality.</summary>
+    private sealed class PairKeyComparer : IEqualityComparer<(Collider, Collider)>
+    {
+        public static readonly PairKeyComparer Instance = new();
+
+        public bool Equals((Collider, Collider) x, (Collider, Collider) y) => ReferenceEquals(x.Item1, y.Item1) && ReferenceEquals(x.Item2, y.Item2);
+
+        public int GetHashCode((Collider, Collider) k) =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1) * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item2);
+    }
+
+    private readonly Dictionary<(Collider, Collider), Pair> pairs = new(PairKeyComparer.Instance);
+    private readonly HashSet<(Collider, Collider)> tested = new(PairKeyComparer.Instance);
+    private int queryRound;
+    private readonly List<Collider> movedColliders = new();
+    private readonly List<Pair> ordered = new();
+    private readonly List<Pair> exits = new();
+    private readonly List<(Pair Pair, PairPhase Phase)> events = new();
+    private readonly List<Collider> obstacles = new();
+    private readonly List<Pair> scratchPairs = new();
+    private readonly List<Collider> bodyMovers = new();
+    private int stepNumber;
+
+    public override void FixedStep()
+    {
+        stepNumber++;
+        float dt = Time.fixedDeltaTime;
+        DropDestroyed();
+        ApplyMoveTargets();
+        Sync();
+        TrackBodyVelocities(dt);
+        IntegrateBodies(dt);
+        SolveJoints(dt);
+        FindPairs();
+        Dispatch();
+        foreach (var c in colliders)
+        {
+            if (!c.moved) continue;
+            if (c.stepParts.Length == c.parts.Length) Array.Copy(c.parts, c.stepParts, c.parts.Length);
+            else c.stepParts = (Shape[])c.parts.Clone();
+            c.moved = false;
+        }
+    }
+
+    private void ApplyMoveTargets()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.destroyed) continue;
+            if (rb.targetPosition is { } p) rb.transform.position = p;
+            if (rb.targetRotation is { } r) rb.transform.rotation = r;
+            rb.targetPosition = null;
+            rb.targetRotation = null;
+        }
+    }
+
+    private void TrackBodyVelocities(float dt)
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.destroyed) continue;
+            var p = rb.transform.position;
+            rb.pointVelocity = rb.isKinematic ? (rb.hasLastPosition ? (p - rb.lastPosition) / dt : Vector3.Zero) : rb.velocity;
+            rb.lastPosition = p;
+            rb.hasLastPosition = true;
+        }
+    }
+
+    private static Vector3 VelocityOf(Collider c) => c switch
+    {
+        CharacterController cc => cc.velocity,
+        _ => c.body?.pointVelocity ?? Vector3.Zero,
+    };
+
+    // ---- dynamic bodies ------------------------------------------------------------------------
+
+    private static Vector3 Freeze(Vector3 v, RigidbodyConstraints k, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z) =>
+        new((k & x) != 0 ? 0 : v.X, (k & y) != 0 ? 0 : v.Y, (k & z) != 0 ? 0 : v.Z);
+
+    private void IntegrateBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.destroyed || rb.isKinematic || !rb.gameObject.activeInHierarchy) continue;
+            var k = rb.constraints;
+            var v = rb.velocity;
+            if (rb.useGravity) v += gravity * dt;
+            v += rb.accumulatedForce / rb.mass * dt;
+            rb.accumulatedForce = Vector3.Zero;
+            if (rb.drag > 0) v /= 1f + rb.drag * dt;
+            v = Freeze(v, k, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+            var w = Freeze(rb.angularVelocity, k, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
+            if (rb.angularDrag > 0) w /= 1f + rb.angularDrag * dt;
+            rb.angularVelocity = w;
+            float angle = w.Length() * dt;
+            if (angle > 1e-9f) rb.transform.rotation = Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * rb.transform.rotation;
+            // Contacts report the velocity the body arrived with.
+            rb.pointVelocity = v;
+            MoveBody(rb, ref v, v * dt);
+            rb.velocity = Freeze(v, k, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+        }
+    }
+
+    private bool Blocks(Collider mover, Collider other)
+    {
+        if (!other.registered || other.isTrigger || ReferenceEquals(other, mover)) return false;
+        if (mover.body is not null && ReferenceEquals(other.body, mover.body)) return false;
+        if (mover.rigRoot is not null && ReferenceEquals(other.rigRoot, mover.rigRoot)) return false;
+        return LayersCollide(mover.gameObject.layer, other.gameObject.layer);
+    }
+
+    /// <summary>Solid colliders near the mover's parts, swept by <paramref name="delta"/>.</summary>
+    private void GatherObstacles(IReadOnlyList<Collider> movers, Vector3 delta, float pad)
+    {
+        obstacles.Clear();
+        bool any = false;
+        Vector3 min = default, max = default;
+        foreach (var m in movers)
+            foreach (var s in m.parts)
+            {
+                var a = Vector3.Min(s.Min, s.Min + delta);
+                var b = Vector3.Max(s.Max, s.Max + delta);
+                min = any ? Vector3.Min(min, a) : a;
+                max = any ? Vector3.Max(max, b) : b;
+                any = true;
+            }
+        if (!any) return;
+        scratchProxies.Clear();
+        grid.Query(min - new Vector3(pad), max + new Vector3(pad), scratchProxies);
+        foreach (int id in scratchProxies)
+        {
+            var o = grid.Owner(id);
+            if (obstacles.Contains(o)) continue;
+            foreach (var m in movers)
+                if (Blocks(m, o))
+                {
+                    obstacles.Add(o);
+                    break;
+                }
+        }
+    }
+
+    private void MoveBody(Rigidbody rb, ref Vector3 v, Vector3 d)
+    {
+        var movers = bodyMovers;
+        movers.Clear();
+        foreach (var c in rb.colliders)
+            if (c.registered && !c.isTrigger && c.parts.Length > 0) movers.Add(c);
+        if (movers.Count == 0)
+        {
+            rb.transform.position += d;
+            RefreshBody(rb);
+            return;
+        }
+        float spacing = float.MaxValue;
+        foreach (var m in movers)
+            foreach (var s in m.parts) spacing = MathF.Min(spacing, s.MinHalfExtent);
+        spacing = MathF.Max(spacing, 0.005f);
+        GatherObstacles(movers, d, ContactOffset);
+        foreach (var o in obstacles)
+            foreach (var s in o.parts) spacing = MathF.Min(spacing, MathF.Max(s.MinHalfExtent * 2f, 0.005f));
+        int n = Math.Clamp((int)MathF.Ceiling(d.Length() / spacing), 1, MaxSweepSamples);
+        var offset = d;
+        for (int i = 1; i <= n; i++)
+        {
+            var trial = d * ((float)i / n);
+            if (Deepest(movers, trial, out _, out _) > 0)
+            {
+                offset = trial;
+                break;
+            }
+        }
+        // Push out of what was reached and take the velocity off the contact normals.
+        for (int iter = 0; iter < 4; iter++)
+        {
+            float depth = Deepest(movers, offset, out var info, out var other);
+            if (depth <= 0 || other is null) break;
+            var otherBody = other.body is { isKinematic: false } ob && !ReferenceEquals(ob, rb) ? ob : null;
+            float share = otherBody is null ? 1f : otherBody.mass / (otherBody.mass + rb.mass);
+            offset += info.Normal * depth * share;
+            var vo = VelocityOf(other);
+            float vn = Vector3.Dot(v - vo, info.Normal);
+            if (vn >= 0) continue;
+            float e = (Bounce(movers[0]) + Bounce(other)) * 0.5f;
+            if (-vn < RestSpeed) e = 0;
+            float j = -(1 + e) * vn;
+            v += info.Normal * j * share;
+            if (otherBody is not null) otherBody.velocity -= info.Normal * j * (1 - share) * rb.mass / otherBody.mass;
+            var rel = v - vo;
+            var vt = rel - info.Normal * Vector3.Dot(rel, info.Normal);
+            float vtLen = vt.Length();
+            if (vtLen > 1e-6f)
+            {
+                float mu = (Friction(movers[0]) + Friction(other)) * 0.5f;
+                v -= vt / vtLen * MathF.Min(vtLen, mu * j * share);
+            }
+        }
+        rb.transform.position += offset;
+        RefreshBody(rb);
+    }
+
+    private static float Bounce(Collider c) => c.sharedMaterial?.bounciness ?? 0f;
+
+    private static float Friction(Collider c) => c.sharedMaterial?.dynamicFriction ?? 0.6f;
+
+    /// <summary>Deepest penetration of the movers, shifted by <paramref name="offset"/>, into the gathered obstacles.</summary>
+    private float Deepest(List<Collider> movers, Vector3 offset, out ContactInfo deepest, out Collider? with)
+    {
+        float best = 0;
+        deepest = default;
+        with = null;
+        foreach (var m in movers)
+            foreach (var s in m.parts)
+            {
+                var moved = s.Translated(offset);
+                foreach (var o in obstacles)
+                    foreach (var os in o.parts)
+                        if (Geometry.Overlap(moved, os, 0, out var info) && info.Depth > best)
+                        {
+                            best = info.Depth;
+                            deepest = info;
+                            with = o;
+                        }
+            }
+        return best;
+    }
+
+    private void SolveJoints(float dt)
+    {
+        foreach (var j in joints)
+        {
+            if (j.destroyed || !j.gameObject.activeInHierarchy) continue;
+            var rb = j.gameObject.GetComponent<Rigidbody>();
+            if (rb is null || rb.isKinematic) continue;
+            var t = j.transform;
+            var anchorWorld = t.TransformPoint(j.anchor);
+            var connected = j.connectedBody;
+            if (j.length < 0)
+            {
+                j.connectedLocalAnchor = connected is not null ? connected.transform.InverseTransformPoint(anchorWorld) : anchorWorld;
+                j.length = Vector3.Distance(anchorWorld, t.position);
+            }
+            var pivot = connected is not null ? connected.transform.TransformPoint(j.connectedLocalAnchor) : j.connectedLocalAnchor;
+            var center = t.position;
+            var toCenter = center - pivot;
+            var dir = toCenter.LengthSquared() > 1e-12f ? Vector3.Normalize(toCenter) : -Vector3.UnitY;
+            var placed = pivot + dir * j.length;
+            var v = rb.velocity;
+            rb.velocity = v - dir * Vector3.Dot(v - (connected?.pointVelocity ?? Vector3.Zero), dir);
+            if (!rb.freezeRotation && j.length > 1e-5f)
+            {
+                var current = anchorWorld - center;
+                var wanted = pivot - placed;
+                if (current.LengthSquared() > 1e-12f && wanted.LengthSquared() > 1e-12f)
+                    t.rotation = Rotation.FromToRotation(current, wanted) * t.rotation;
+            }
+            t.position = placed;
+            rb.pointVelocity = rb.velocity;
+            RefreshBody(rb);
+        }
+    }
+
+    // ---- pairs ---------------------------------------------------------------------------------
+
+    private PairKind Classify(Collider a, Collider b)
+    {
+        if (a.body is not null && ReferenceEquals(a.body, b.body)) return PairKind.None;
+        if (a.rigRoot is not null && ReferenceEquals(a.rigRoot, b.rigRoot)) return PairKind.None;
+        if (!LayersCollide(a.gameObject.layer, b.gameObject.layer)) return PairKind.None;
+        if (a.isTrigger || b.isTrigger) return PairKind.Trigger;
+        return a.IsMover || b.IsMover ? PairKind.Contact : PairKind.None;
+    }
+
+    private static (Collider, Collider) KeyOf(Collider x, Collider y) => x.creationSeq < y.creationSeq ? (x, y) : (y, x);
+
+    private void FindPairs()
+    {
+        foreach (var c in colliders)
+        {
+            int layer = c.gameObject.layer;
+            if (layer != c.syncedLayer || c.isTrigger != c.syncedTrigger)
+            {
+                c.syncedLayer = layer;
+                c.syncedTrigger = c.isTrigger;
+                c.moved = true;
+            }
+        }
+        movedColliders.Clear();
+        foreach (var c in colliders)
+            if (c.moved) movedColliders.Add(c);
+        tested.Clear();
+        foreach (var c in movedColliders)
+        {
+            if (c.parts.Length == 0) continue;
+            var min = c.parts[0].Min;
+            var max = c.parts[0].Max;
+            for (int i = 0; i < c.parts.Length; i++)
+            {
+                min = Vector3.Min(min, Vector3.Min(c.parts[i].Min, c.stepParts[i].Min));
+                max = Vector3.Max(max, Vector3.Max(c.parts[i].Max, c.stepParts[i].Max));
+            }
+            var pad = new Vector3(ContactOffset);
+            scratchProxies.Clear();
+            grid.Query(min - pad, max + pad, scratchProxies);
+            int round = ++queryRound;
+            foreach (int id in scratchProxies)
+            {
+                var o = grid.Owner(id);
+                if (ReferenceEquals(o, c) || o.queryRound == round) continue;
+                o.queryRound = round;
+                var key = KeyOf(c, o);
+                // A pair of two moved colliders can be found from both sides.
+                if (o.moved && !tested.Add(key)) continue;
+                var kind = Classify(key.Item1, key.Item2);
+                if (kind == PairKind.None) continue;
+                pairs.TryGetValue(key, out var pair);
+                if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info)) continue;
+                if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
+                {
+                    pairs.Remove(key);
+                    pair = null;
+                }
+                if (pair is null)
+                {
+                    pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger);
+                    pairs[key] = pair;
+                }
+                pair.Info = info;
+                pair.SeenStep = stepNumber;
+            }
+        }
+        events.Clear();
+        ordered.Clear();
+        exits.Clear();
+        scratchPairs.Clear();
+        foreach (var p in pairs.Values)
+        {
+            bool listened = Listened(p);
+            if ((p.A.moved || p.B.moved) && p.SeenStep != stepNumber)
+            {
+                scratchPairs.Add(p);
+                if (listened) exits.Add(p);
+            }
+            else if (listened) ordered.Add(p);
+            else p.Fresh = false;
+        }
+        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+        exits.Sort(PairOrder);
+        ordered.Sort(PairOrder);
+        foreach (var p in exits) events.Add((p, PairPhase.Exit));
+        foreach (var p in ordered)
+        {
+            events.Add((p, p.Fresh ? PairPhase.Enter : PairPhase.Stay));
+            p.Fresh = false;
+        }
+    }
+
+    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
+    {
+        int c = x.A.creationSeq.CompareTo(y.A.creationSeq);
+        return c != 0 ? c : x.B.creationSeq.CompareTo(y.B.creationSeq);
+    };
+
+    /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
+    private bool Listened(Pair p) => ((Listeners(p.A) | Listeners(p.B)) & (p.Trigger ? 1 : 2)) != 0;
+
+    private int Listeners(Collider c)
+    {
+        if (c.listenerStep == stepNumber) return c.listenerMask;
+        c.listenerStep = stepNumber;
+        c.listenerMask = PhysicsEvents.ListenerKinds(c);
+        return c.listenerMask;
+    }
+
+    /// <summary>Whether the pair touches now or, when it was apart, anywhere along this step's motion.</summary>
+    private static bool Touching(Collider a, Collider b, bool contact, bool sweep, out ContactInfo info)
+    {
+        float margin = contact ? ContactOffset : 0f;
+        if (TouchingAt(a, b, margin, 1f, out info)) return true;
+        if (!sweep) return false;
+        float travel = MathF.Max(Travel(a), Travel(b));
+        if (travel <= 0) return false;
+        float spacing = float.MaxValue;
+        foreach (var s in a.parts) spacing = MathF.Min(spacing, s.MinHalfExtent);
+        foreach (var s in b.parts) spacing = MathF.Min(spacing, s.MinHalfExtent);
+        spacing = MathF.Max(spacing, 0.005f);
+        if (travel <= spacing) return false;
+        int n = Math.Min(MaxSweepSamples, (int)MathF.Ceiling(travel / spacing));
+        for (int k = 1; k < n; k++)
+            if (TouchingAt(a, b, margin, (float)k / n, out info)) return true;
+        return false;
+    }
+
+    private static float Travel(Collider c)
+    {
+        if (!c.moved || c.stepParts.Length != c.parts.Length) return 0;
+        float d = 0;
+        for (int i = 0; i < c.parts.Length; i++)
+            d = MathF.Max(d, MathF.Max(Vector3.Distance(c.parts[i].A, c.stepParts[i].A), Vector3.Distance(c.parts[i].B, c.stepParts[i].B)));
+        return d;
+    }
+
+    private static bool TouchingAt(Collider a, Collider b, float margin, float t, out ContactInfo info)
+    {
+        info = default;
+        bool sweepA = t < 1f && a.moved && a.stepParts.Length == a.parts.Length;
+        bool sweepB = t < 1f && b.moved && b.stepParts.Length == b.parts.Length;
+        for (int i = 0; i < a.parts.Length; i++)
+        {
+            var sa = sweepA ? Shape.Lerp(a.stepParts[i], a.parts[i], t) : a.parts[i];
+            for (int j = 0; j < b.parts.Length; j++)
+            {
+                var sb = sweepB ? Shape.Lerp(b.stepParts[j], b.parts[j], t) : b.parts[j];
+                if (Geometry.Overlap(sa, sb, margin, out info)) return true;
+            }
+        }
+        return false;
+    }
+
+    private void DropPairs(Collider c)
+    {
+        scratchPairs.Clear();
+        foreach (var p in pairs.Values)
+            if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c)) scratchPairs.Add(p);
+        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+    }
+
+    private void DropIgnoredPairs()
+    {
+        scratchPairs.Clear();
+        foreach (var p in pairs.Values)
+            if (!LayersCollide(p.A.gameObject.layer, p.B.gameObject.layer)) scratchPairs.Add(p);
+        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+    }
+
+    // ---- events --------------------------------------------------------------------------------
+
+    private void Dispatch()
+    {
+        foreach (var (p, phase) in events)
+        {
+            if (!p.A.registered || !p.B.registered) continue;
+            if (phase != PairPhase.Exit && !pairs.ContainsKey((p.A, p.B))) continue;
+            if (p.Trigger)
+            {
+                PhysicsEvents.Trigger(p.A, p.B, phase);
+                if (p.A.registered && p.B.registered) PhysicsEvents.Trigger(p.B, p.A, phase);
+                continue;
+            }
+            var va = VelocityOf(p.A);
+            var vb = VelocityOf(p.B);
+            if (PhysicsEvents.HasReceiver(p.A, false, phase))
+                PhysicsEvents.Contact(p.A, new Collision(p.B, [new ContactPoint(p.Info.Point, p.Info.Normal, p.A, p.B, -p.Info.Depth)], va - vb), phase);
+            if (p.A.registered && p.B.registered && PhysicsEvents.HasReceiver(p.B, false, phase))
+                PhysicsEvents.Contact(p.B, new Collision(p.A, [new ContactPoint(p.Info.Point, -p.Info.Normal, p.B, p.A, -p.Info.Depth)], vb - va), phase);
+        }
+    }
+}

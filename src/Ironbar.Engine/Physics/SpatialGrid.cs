@@ -1,0 +1,254 @@
+namespace Ironbar.Engine;
+
+/// <summary>
+/// Broad phase: a uniform hash grid of collider parts. Each part is filed under the cells its enlarged
+/// box covers and refiled only when it leaves that box, so static geometry costs nothing per step and a
+/// query touches only nearby parts. Parts too large for the grid (floors) sit in a short list of their own.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    private const float CellSize = 4f;
+    private const float InvCell = 1f / CellSize;
+    private const float Margin = 0.5f;
+    private const int LargeCellCount = 64;
+
+    private struct Proxy
+    {
+        public Collider? Owner;
+        public int Part;
+        public Vector3 Min;
+        public Vector3 Max;
+        public int X0, Y0, Z0, X1, Y1, Z1;
+        public bool Large;
+        public int Stamp;
+    }
+
+    private Proxy[] proxies = new Proxy[256];
+    private int count;
+    private readonly Stack<int> free = new();
+    private readonly Dictionary<long, List<int>> cells = new();
+    private readonly List<int> large = new();
+    private int stamp;
+    private int minX = int.MaxValue, minY = int.MaxValue, minZ = int.MaxValue;
+    private int maxX = int.MinValue, maxY = int.MinValue, maxZ = int.MinValue;
+
+    public Collider Owner(int id) => proxies[id].Owner!;
+
+    public int Part(int id) => proxies[id].Part;
+
+    public int Add(Collider owner, int part, in Shape s)
+    {
+        int id;
+        if (free.Count > 0) id = free.Pop();
+        else
+        {
+            if (count == proxies.Length) Array.Resize(ref proxies, count * 2);
+            id = count++;
+        }
+        proxies[id] = new Proxy { Owner = owner, Part = part, Min = s.Min, Max = s.Max };
+        File(id);
+        return id;
+    }
+
+    public void Update(int id, in Shape s)
+    {
+        ref var p = ref proxies[id];
+        p.Min = s.Min;
+        p.Max = s.Max;
+        if (p.Large)
+        {
+            if (CellSpan(s.Min, s.Max) > LargeCellCount) return;
+        }
+        else if (Cell(s.Min.X) >= p.X0 && Cell(s.Min.Y) >= p.Y0 && Cell(s.Min.Z) >= p.Z0 &&
+                 Cell(s.Max.X) <= p.X1 && Cell(s.Max.Y) <= p.Y1 && Cell(s.Max.Z) <= p.Z1)
+        {
+            return;
+        }
+        Unfile(id);
+        File(id);
+    }
+
+    public void Remove(int id)
+    {
+        Unfile(id);
+        proxies[id].Owner = null;
+        free.Push(id);
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(v * InvCell);
+
+    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private static long CellSpan(Vector3 min, Vector3 max) =>
+        (long)(Cell(max.X + Margin) - Cell(min.X - Margin) + 1) * (Cell(max.Y + Margin) - Cell(min.Y - Margin) + 1) *
+        (Cell(max.Z + Margin) - Cell(min.Z - Margin) + 1);
+
+    private void File(int id)
+    {
+        ref var p = ref proxies[id];
+        if (CellSpan(p.Min, p.Max) > LargeCellCount)
+        {
+            p.Large = true;
+            large.Add(id);
+            return;
+        }
+        p.Large = false;
+        p.X0 = Cell(p.Min.X - Margin);
+        p.Y0 = Cell(p.Min.Y - Margin);
+        p.Z0 = Cell(p.Min.Z - Margin);
+        p.X1 = Cell(p.Max.X + Margin);
+        p.Y1 = Cell(p.Max.Y + Margin);
+        p.Z1 = Cell(p.Max.Z + Margin);
+        minX = Math.Min(minX, p.X0);
+        minY = Math.Min(minY, p.Y0);
+        minZ = Math.Min(minZ, p.Z0);
+        maxX = Math.Max(maxX, p.X1);
+        maxY = Math.Max(maxY, p.Y1);
+        maxZ = Math.Max(maxZ, p.Z1);
+        for (int x = p.X0; x <= p.X1; x++)
+            for (int y = p.Y0; y <= p.Y1; y++)
+                for (int z = p.Z0; z <= p.Z1; z++)
+                {
+                    long k = Key(x, y, z);
+                    if (!cells.TryGetValue(k, out var list))
+                    {
+                        list = new List<int>(4);
+                        cells[k] = list;
+                    }
+                    list.Add(id);
+                }
+    }
+
+    private void Unfile(int id)
+    {
+        ref var p = ref proxies[id];
+        if (p.Large)
+        {
+            large.Remove(id);
+            return;
+        }
+        for (int x = p.X0; x <= p.X1; x++)
+            for (int y = p.Y0; y <= p.Y1; y++)
+                for (int z = p.Z0; z <= p.Z1; z++)
+                    if (cells.TryGetValue(Key(x, y, z), out var list))
+                        list.Remove(id);
+    }
+
+    /// <summary>Parts whose boxes overlap [min, max], each once.</summary>
+    public void Query(Vector3 min, Vector3 max, List<int> result)
+    {
+        int s = ++stamp;
+        foreach (int id in large) Consider(id, min, max, s, result);
+        int x0 = Cell(min.X), y0 = Cell(min.Y), z0 = Cell(min.Z);
+        int x1 = Cell(max.X), y1 = Cell(max.Y), z1 = Cell(max.Z);
+        x0 = Math.Max(x0, minX);
+        y0 = Math.Max(y0, minY);
+        z0 = Math.Max(z0, minZ);
+        x1 = Math.Min(x1, maxX);
+        y1 = Math.Min(y1, maxY);
+        z1 = Math.Min(z1, maxZ);
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
+                    if (cells.TryGetValue(Key(x, y, z), out var list))
+                        foreach (int id in list) Consider(id, min, max, s, result);
+    }
+
+    private void Consider(int id, Vector3 min, Vector3 max, int s, List<int> result)
+    {
+        ref var p = ref proxies[id];
+        if (p.Stamp == s) return;
+        p.Stamp = s;
+        if (p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Y <= max.Y && p.Max.Y >= min.Y && p.Min.Z <= max.Z && p.Max.Z >= min.Z)
+            result.Add(id);
+    }
+
+    /// <summary>
+    /// Visits the parts along a ray, cell by cell from the origin; <paramref name="visit"/> returns the
+    /// distance of its hit (or infinity) and the walk stops once no nearer hit can follow.
+    /// </summary>
+    public void Ray(Vector3 origin, Vector3 dir, float maxDistance, Func<int, float> visit)
+    {
+        int s = ++stamp;
+        float best = maxDistance;
+        foreach (int id in large)
+        {
+            proxies[id].Stamp = s;
+            best = MathF.Min(best, visit(id));
+        }
+        if (cells.Count == 0) return;
+        // Clip the ray to the occupied cells.
+        var gmin = new Vector3(minX, minY, minZ) * CellSize;
+        var gmax = new Vector3(maxX + 1, maxY + 1, maxZ + 1) * CellSize;
+        float t0 = 0, t1 = best;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
+            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
+            float lo = i == 0 ? gmin.X : i == 1 ? gmin.Y : gmin.Z;
+            float hi = i == 0 ? gmax.X : i == 1 ? gmax.Y : gmax.Z;
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return;
+                continue;
+            }
+            float a = (lo - o) / d, b = (hi - o) / d;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+            if (t0 > t1) return;
+        }
+        var p = origin + dir * t0;
+        int x = Math.Clamp(Cell(p.X), minX, maxX), y = Math.Clamp(Cell(p.Y), minY, maxY), z = Math.Clamp(Cell(p.Z), minZ, maxZ);
+        int sx = dir.X > 0 ? 1 : -1, sy = dir.Y > 0 ? 1 : -1, sz = dir.Z > 0 ? 1 : -1;
+        float NextBoundary(int c, int step, float o, float d) =>
+            MathF.Abs(d) < 1e-12f ? float.PositiveInfinity : (((step > 0 ? c + 1 : c) * CellSize) - o) / d;
+        float tx = NextBoundary(x, sx, origin.X, dir.X), ty = NextBoundary(y, sy, origin.Y, dir.Y), tz = NextBoundary(z, sz, origin.Z, dir.Z);
+        float dx = MathF.Abs(dir.X) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.X);
+        float dy = MathF.Abs(dir.Y) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Y);
+        float dz = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Z);
+        float tCell = t0;
+        while (tCell <= best && tCell <= t1)
+        {
+            if (cells.TryGetValue(Key(x, y, z), out var list))
+                foreach (int id in list)
+                {
+                    if (proxies[id].Stamp == s) continue;
+                    proxies[id].Stamp = s;
+                    best = MathF.Min(best, visit(id));
+                }
+            if (tx <= ty && tx <= tz)
+            {
+                tCell = tx;
+                tx += dx;
+                x += sx;
+                if (x < minX || x > maxX) return;
+            }
+            else if (ty <= tz)
+            {
+                tCell = ty;
+                ty += dy;
+                y += sy;
+                if (y < minY || y > maxY) return;
+            }
+            else
+            {
+                tCell = tz;
+                tz += dz;
+                z += sz;
+                if (z < minZ || z > maxZ) return;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(proxies);
+        count = 0;
+        free.Clear();
+        cells.Clear();
+        large.Clear();
+        minX = minY = minZ = int.MaxValue;
+        maxX = maxY = maxZ = int.MinValue;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ironbar.Game.Services;
+
+/// <summary>This app's store page: the store's app-details address followed by the package identifier.</summary>
+public static class AppStorePage
+{
+    /// <summary>The store's app-details address (a setting).</summary>
+    public static string AppDetailsAddress = "https://store.example.com/apps/details?id=";
+
+    public static string Url => AppDetailsAddress + Application.identifier;
+}

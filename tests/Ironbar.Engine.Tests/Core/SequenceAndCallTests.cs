@@ -1,0 +1,201 @@
+using System.Collections;
+
+namespace Ironbar.Engine.Tests.Core;
+
+public class SequenceAndCallTests : EngineTest
+{
+    private sealed class Worker : MonoBehaviour
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Steps()
+        {
+            log.Add("first");
+            yield return new WaitForSeconds(0.5f);
+            log.Add("after 0.5");
+            yield return new WaitForSecondsRealtime(0.5f);
+            log.Add("after real 0.5");
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                log.Add("tick");
+                yield return null;
+            }
+        }
+
+        public void Ping() => log.Add("Ping@" + Time.frameCount);
+        public void A() => log.Add("A");
+        public void B() => log.Add("B");
+        public void C() => log.Add("C");
+    }
+
+    private Worker MakeWorker()
+    {
+        Worker? w = null;
+        LoadScene("S", () => w = new GameObject("W").AddComponent<Worker>());
+        Host.Step();
+        return w!;
+    }
+
+    [Fact]
+    public void FirstStepRunsAtOnceAndSecondsWaitsResumeOnTheirFrame()
+    {
+        var w = MakeWorker();
+        double started = Time.timeAsDouble;
+        w.StartCoroutine(w.Steps());
+        Assert.Equal(["first"], w.log);
+        int frames = 0;
+        while (w.log.Count < 2)
+        {
+            Host.Step();
+            frames++;
+        }
+        Assert.Equal(32, frames);
+        Assert.Equal(0.5, Time.timeAsDouble - started, 6);
+    }
+
+    [Fact]
+    public void StopAllEndsSequencesButKeepsCallsByName()
+    {
+        var w = MakeWorker();
+        w.StartCoroutine(w.Forever());
+        w.Invoke(nameof(Worker.Ping), 0.1f);
+        w.StopAllCoroutines();
+        Host.Run(10);
+        Assert.Equal(["tick"], w.log.Where(x => x == "tick"));
+        Assert.Single(w.log, x => x.StartsWith("Ping"));
+    }
+
+    [Fact]
+    public void DeactivationEndsSequencesForGoodButDisablingDoesNot()
+    {
+        var w = MakeWorker();
+        w.StartCoroutine(w.Forever());
+        w.enabled = false;
+        Host.Run(2);
+        Assert.Equal(3, w.log.Count);
+        w.enabled = true;
+        w.gameObject.SetActive(false);
+        w.gameObject.SetActive(true);
+        Host.Run(2);
+        Assert.Equal(3, w.log.Count);
+    }
+
+    [Fact]
+    public void RepeatingCallFasterThanTheFrameRunsOnceAFrame()
+    {
+        var w = MakeWorker();
+        w.InvokeRepeating(nameof(Worker.Ping), 0f, 0.001f);
+        Host.Run(5);
+        Assert.Equal(5, w.log.Count);
+        Assert.Equal(w.log.Distinct().Count(), w.log.Count);
+    }
+
+    [Fact]
+    public void CallsDueOnOneFrameRunInSchedulingOrder()
+    {
+        var w = MakeWorker();
+        w.Invoke(nameof(Worker.C), 0.01f);
+        w.Invoke(nameof(Worker.A), 0.005f);
+        w.Invoke(nameof(Worker.B), 0.0f);
+        Host.Step();
+        Assert.Equal(["C", "A", "B"], w.log);
+    }
+
+    [Theory]
+    [InlineData("disable", true)]
+    [InlineData("deactivate", true)]
+    [InlineData("destroy", false)]
+    public void CallsSurviveDisableAndDeactivateButNotDestroy(string action, bool runs)
+    {
+        var w = MakeWorker();
+        w.Invoke(nameof(Worker.A), 0.1f);
+        switch (action)
+        {
+            case "disable": w.enabled = false; break;
+            case "deactivate": w.gameObject.SetActive(false); break;
+            default: EngineObject.Destroy(w.gameObject); break;
+        }
+        RunSeconds(0.2);
+        Assert.Equal(runs, w.log.Contains("A"));
+    }
+
+    [Fact]
+    public void UnknownCallNameIsLoggedOnceAndIgnored()
+    {
+        var w = MakeWorker();
+        w.Invoke("Missing", 0f);
+        w.Invoke("Missing", 0f);
+        Host.Step();
+        Assert.Single(Debug.Lines, l => l.Contains("'Missing'"));
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesScaledWaitsCallsAndDelayedDestroyButNotRealTimeWaits()
+    {
+        var w = MakeWorker();
+        var victim = new GameObject("Victim");
+        w.StartCoroutine(Waits(w));
+        w.Invoke(nameof(Worker.A), 0.1f);
+        EngineObject.Destroy(victim, 0.1f);
+        Time.timeScale = 0;
+        RunSeconds(1);
+        Assert.Equal(["real"], w.log);
+        Assert.True(victim != null);
+        Assert.Equal(0f, Time.deltaTime);
+        Time.timeScale = 1;
+        RunSeconds(0.2);
+        Assert.Equal(["real", "scaled", "A"], w.log.OrderBy(x => x == "A").ToList());
+        Assert.True(victim == null);
+    }
+
+    private static IEnumerator Waits(Worker w)
+    {
+        w.StartCoroutine(Real(w));
+        yield return new WaitForSeconds(0.1f);
+        w.log.Add("scaled");
+    }
+
+    private static IEnumerator Real(Worker w)
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        w.log.Add("real");
+    }
+
+    [Fact]
+    public void KeptObjectsKeepTheirSequencesAcrossALoad()
+    {
+        var w = MakeWorker();
+        EngineObject.DontDestroyOnLoad(w.gameObject);
+        w.StartCoroutine(w.Forever());
+        SceneRegistry.Register("Next", () => new GameObject("Other"));
+        SceneManager.LoadScene("Next");
+        Host.Run(3);
+        Assert.True(w != null);
+        Assert.Equal("Next", SceneManager.GetActiveScene().name);
+        Assert.Equal(4, w.log.Count);
+    }
+
+    [Fact]
+    public void AsyncLoadHeldStopsAtExactlyNinetyPercentAndActivatesOnceAllowed()
+    {
+        MakeWorker();
+        SceneRegistry.Register("Next", () => new GameObject("Other"));
+        SceneManager.AsyncLoadFrames = 10;
+        var op = SceneManager.LoadSceneAsync("Next")!;
+        op.allowSceneActivation = false;
+        Host.Run(30);
+        Assert.Equal(0.9f, op.progress);
+        Assert.False(op.isDone);
+        Assert.Equal("S", SceneManager.GetActiveScene().name);
+        op.allowSceneActivation = true;
+        Host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.Equal("Next", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("Other"));
+    }
+}

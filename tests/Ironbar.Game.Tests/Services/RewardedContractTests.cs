@@ -1,0 +1,128 @@
+namespace Ironbar.Game.Tests.Services;
+
+public sealed class RewardedContractTests : ServicesTest
+{
+    public enum Case
+    {
+        PrimaryHasVideo,
+        OnlySecondary,
+        Neither,
+        PrimaryShowFails,
+        SecondaryShowFails,
+        ClosedBeforeReward,
+    }
+
+    [Theory]
+    [InlineData(Case.PrimaryHasVideo, "", "true", true)]
+    [InlineData(Case.OnlySecondary, "", "true", true)]
+    [InlineData(Case.Neither, "false", "false", false)]
+    [InlineData(Case.PrimaryShowFails, "false", "false", false)]
+    [InlineData(Case.SecondaryShowFails, "false", "false", false)]
+    [InlineData(Case.ClosedBeforeReward, "", "false", false)]
+    public void Each_request_gets_one_result(Case situation, string insideCall, string finalResults, bool completedEvent)
+    {
+        switch (situation)
+        {
+            case Case.OnlySecondary:
+                Settings.Primary.Fill = false;
+                break;
+            case Case.Neither:
+                Settings.Primary.Fill = false;
+                Settings.Secondary.Fill = false;
+                break;
+            case Case.PrimaryShowFails:
+                Settings.Primary.ShowFails = true;
+                break;
+            case Case.SecondaryShowFails:
+                Settings.Primary.Fill = false;
+                Settings.Secondary.ShowFails = true;
+                break;
+        }
+        StartServices();
+        var results = new List<bool>();
+        Ads.Rewarded(results.Add);
+        Assert.Equal(insideCall, string.Join(' ', results).ToLowerInvariant());
+        if (situation == Case.ClosedBeforeReward)
+        {
+            RunSeconds(1);
+            AdOverlay.Close();
+        }
+        RunSeconds(Settings.AdSeconds + 3);
+        Assert.Equal(finalResults, string.Join(' ', results).ToLowerInvariant());
+        Assert.Equal(completedEvent, AnalyticsEvents().Contains("RV_Completed"));
+        Assert.Null(Ads.temp);
+    }
+
+    [Fact]
+    public void The_primary_network_serves_first_and_reports_the_event_after_the_callback()
+    {
+        StartServices();
+        bool eventBeforeCallback = true;
+        Ads.Rewarded(_ => eventBeforeCallback = AnalyticsEvents().Contains("RV_Completed"));
+        Assert.Equal(PrimaryNetwork.Name, AdOverlay.Current!.Network);
+        Assert.True(Ads.IsAdShow);
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Assert.False(eventBeforeCallback);
+        Assert.Single(AnalyticsEvents(), "RV_Completed");
+    }
+
+    [Fact]
+    public void A_newer_request_replaces_an_older_one_before_its_result()
+    {
+        StartServices();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        Ads.Rewarded(first.Add);
+        Ads.Rewarded(second.Add);
+        RunSeconds(Settings.AdSeconds + 3);
+        Assert.Empty(first);
+        Assert.Single(second);
+    }
+
+    [Fact]
+    public void A_stray_later_result_pays_no_earlier_callback_twice()
+    {
+        StartServices();
+        var results = new List<bool>();
+        Ads.Rewarded(results.Add);
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Ads.ActionCallBack(true);
+        Assert.Equal([true], results);
+        Assert.Equal(2, AnalyticsEvents().Count(e => e == "RV_Completed"));
+    }
+
+    [Fact]
+    public void HasRewardedVideo_answers_for_the_primary_network_only()
+    {
+        Settings.Primary.Fill = false;
+        StartServices();
+        int loads = PrimaryNetwork.LoadRequests.GetValueOrDefault("Rewarded video");
+        Assert.False(Ads.HasRewardedVideo());
+        Assert.Equal(loads, PrimaryNetwork.LoadRequests.GetValueOrDefault("Rewarded video"));
+
+        var results = new List<bool>();
+        Ads.Rewarded(results.Add);
+        Assert.Equal(SecondaryNetwork.Name, AdOverlay.Current!.Network);
+
+        NextRun();
+        Settings.Primary.Fill = true;
+        StartServices();
+        Assert.True(Ads.HasRewardedVideo());
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_scene_bound_event_runs_only_for_a_granted_reward(bool fill, int runs)
+    {
+        Settings.Primary.Fill = fill;
+        Settings.Secondary.Fill = fill;
+        StartServices();
+        var onRewarded = new UIEvent();
+        int invoked = 0;
+        onRewarded.AddListener(() => invoked++);
+        Ads.Rewarded(onRewarded);
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Assert.Equal(runs, invoked);
+    }
+}
