@@ -126,8 +126,8 @@ public static class RenderSandbox
         Box("Laser Post B", new Vector3(1.5f, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
         var laser = new GameObject("Laser").AddComponent<LineRenderer>();
         laser.SetPositions([new Vector3(-3, 0.9f, 2.5f), new Vector3(1.5f, 0.9f, 2.5f)]);
-        laser.startWidth = laser.endWidth = 0.05f;
-        laser.startColor = laser.endColor = Color.Hex("#FF2020");
+        laser.startWidth = laser.endWidth = 0.08f;
+        laser.startColor = laser.endColor = Color.Hex("#FF3030");
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(1.45f, 0.9f, 2.5f);
         sparks.transform.eulerAngles = new Vector3(-60, 0, 0);

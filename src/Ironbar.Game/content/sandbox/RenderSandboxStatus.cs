@@ -15,7 +15,7 @@ public sealed class RenderSandboxStatus : MonoBehaviour
     public void NightVision(bool on)
     {
         var cam = Camera.main;
-        if (cam is not null) cam.overlayTint = on ? new Color(0.2f, 1f, 0.3f, 0.18f) : Color.clear;
+        if (cam is not null) cam.overlayTint = on ? new Color(0.2f, 1f, 0.3f, 0.12f) : Color.clear;
     }
 
     public override void Start() => NightVision(nightVision is not null && nightVision.isOn);
