@@ -87,8 +87,11 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private static readonly string[] FrameUniforms = ["lightDir", "lightColor", "ambient", "viewPos", "fogColor", "fogDensity"];
+
     private readonly Shader shader;
     private readonly Shader instanced;
+    private readonly int[][] frameLocations;
 
     public LitShader()
     {
@@ -99,7 +102,10 @@ public sealed unsafe class LitShader : IDisposable
         Material.Shader = shader;
         InstancedMaterial = Raylib.LoadMaterialDefault();
         InstancedMaterial.Shader = instanced;
+        frameLocations = [Locations(shader), Locations(instanced)];
     }
+
+    private static int[] Locations(Shader s) => Array.ConvertAll(FrameUniforms, u => Raylib.GetShaderLocation(s, u));
 
     /// <summary>The material of single draws; set its diffuse colour and texture before each draw.</summary>
     public Material Material;
@@ -119,14 +125,16 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Sets the frame's light, ambient, fog and eye, all in raylib space.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogDensity)
     {
-        foreach (var s in new[] { shader, instanced })
+        for (int i = 0; i < 2; i++)
         {
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightDir"), Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightColor"), lightColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "ambient"), ambient, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "viewPos"), eye, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogColor"), fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogDensity"), fogDensity, ShaderUniformDataType.Float);
+            var s = i == 0 ? shader : instanced;
+            var loc = frameLocations[i];
+            Raylib.SetShaderValue(s, loc[0], Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, loc[1], lightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, loc[2], ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, loc[3], eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, loc[4], fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, loc[5], fogDensity, ShaderUniformDataType.Float);
         }
     }
 
