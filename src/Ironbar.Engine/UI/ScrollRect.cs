@@ -5,7 +5,7 @@ namespace Ironbar.Engine;
 /// when unset), clamped so the content never leaves a gap. Normalised position 0..1 per axis: x 0 shows
 /// the left edge, y 1 shows the top.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IDragHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -77,8 +77,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         onValueChanged.Invoke(normalizedPosition);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) { }
-
     public void OnDrag(PointerEventData eventData)
     {
         if (content is null || eventData.delta == Vector2.Zero) return;
@@ -93,6 +91,4 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             SetNormalized(axis, n);
         }
     }
-
-    public void OnEndDrag(PointerEventData eventData) { }
 }
