@@ -28,13 +28,13 @@ public sealed unsafe class MeshLibrary : IDisposable
                 m.Box(Vector3.Zero, new Vector3(0.5f));
                 break;
             case PrimitiveType.Sphere:
-                m.Lathe(Profile.Sphere(0.5f, 0, 8), 12);
+                m.Lathe(Profile.Sphere(0.5f, 0, 6), 10);
                 break;
             case PrimitiveType.Cylinder:
-                m.Lathe([new(0, -1, 0, -1), new(0.5f, -1, 0, -1), new(0.5f, -1, 1, 0), new(0.5f, 1, 1, 0), new(0.5f, 1, 0, 1), new(0, 1, 0, 1)], 12);
+                m.Lathe([new(0, -1, 0, -1), new(0.5f, -1, 0, -1), new(0.5f, -1, 1, 0), new(0.5f, 1, 1, 0), new(0.5f, 1, 0, 1), new(0, 1, 0, 1)], 10);
                 break;
             case PrimitiveType.Capsule:
-                m.Lathe(Profile.Sphere(0.5f, 0.5f, 8), 12);
+                m.Lathe(Profile.Sphere(0.5f, 0.5f, 6), 10);
                 break;
             case PrimitiveType.Plane:
                 m.Quad(new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, 5), new Vector3(5, 0, -5), Vector3.UnitY);
@@ -194,12 +194,19 @@ public sealed unsafe class MeshLibrary : IDisposable
                     float u0 = (float)s / slices, u1 = (float)(s + 1) / slices;
                     float v0 = 1 - (float)i / (profile.Length - 1), v1 = 1 - (float)(i + 1) / (profile.Length - 1);
                     // Seen from outside, increasing angle runs to the left, so p0, q1, q0 is clockwise.
-                    Add(V(p, a0), N(p, a0), new Vector2(u0, v0));
-                    Add(V(q, a1), N(q, a1), new Vector2(u1, v1));
-                    Add(V(q, a0), N(q, a0), new Vector2(u0, v1));
-                    Add(V(p, a0), N(p, a0), new Vector2(u0, v0));
-                    Add(V(p, a1), N(p, a1), new Vector2(u1, v0));
-                    Add(V(q, a1), N(q, a1), new Vector2(u1, v1));
+                    // At an axis point (radius 0) one of the two triangles collapses and is left out.
+                    if (q.Radius > 0)
+                    {
+                        Add(V(p, a0), N(p, a0), new Vector2(u0, v0));
+                        Add(V(q, a1), N(q, a1), new Vector2(u1, v1));
+                        Add(V(q, a0), N(q, a0), new Vector2(u0, v1));
+                    }
+                    if (p.Radius > 0)
+                    {
+                        Add(V(p, a0), N(p, a0), new Vector2(u0, v0));
+                        Add(V(p, a1), N(p, a1), new Vector2(u1, v0));
+                        Add(V(q, a1), N(q, a1), new Vector2(u1, v1));
+                    }
                 }
             }
         }
