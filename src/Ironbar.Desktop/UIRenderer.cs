@@ -9,8 +9,8 @@ using Transform = Ironbar.Engine.Transform;
 namespace Ironbar.Desktop;
 
 /// <summary>
-/// Draws every canvas, lowest sorting order first, each element before its children and children in
-/// order: images (simple, sliced, filled horizontally, vertically or radially), texts and joysticks.
+/// Draws every root canvas, lowest sorting order first, each element before its children and children in
+/// order (a nested canvas draws within its parent's tree): images (simple, sliced, filled horizontally, vertically or radially), texts and joysticks.
 /// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
 /// </summary>
 public sealed class UIRenderer
@@ -34,7 +34,8 @@ public sealed class UIRenderer
         UISystem.LayoutAll();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in RenderWorld.Current.Canvases) DrawTree(canvas.transform);
+        foreach (var canvas in RenderWorld.Current.Canvases)
+            if (canvas.isRootCanvas) DrawTree(canvas.transform);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -4,6 +4,7 @@ namespace Ironbar.Engine;
 /// A screen-space root of UI elements. Its rectangle covers the window; elements are laid out in a
 /// 1280x720 reference space scaled to the window (matching width and height halfway in log scale).
 /// Children draw in order, later ones on top; canvases with a higher <see cref="sortingOrder"/> draw above.
+/// A canvas under another canvas is an ordinary part of that canvas's tree.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class Canvas : Behaviour
             if (isActiveAndEnabled) RenderWorld.Current.ResortCanvases();
         }
     }
+
+    /// <summary>False for a canvas placed under another canvas.</summary>
+    public bool isRootCanvas => transform.parent?.GetComponentInParent<Canvas>() is null;
 
     /// <summary>Pixels per reference unit at the current window size.</summary>
     public float scaleFactor

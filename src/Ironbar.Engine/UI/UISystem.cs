@@ -31,7 +31,8 @@ public sealed class UISystem : EngineSystem
     /// <summary>Lays out every live canvas for the current screen size.</summary>
     public static void LayoutAll()
     {
-        foreach (var c in RenderWorld.Current.canvases.ToArray()) c.Layout();
+        foreach (var c in RenderWorld.Current.canvases.ToArray())
+            if (c.isRootCanvas) c.Layout();
     }
 
     /// <summary>True when the pointer is over an element that catches it.</summary>
@@ -43,6 +44,7 @@ public sealed class UISystem : EngineSystem
         var canvases = RenderWorld.Current.canvases;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
+            if (!canvases[i].isRootCanvas) continue;
             var hit = RaycastTree(canvases[i].transform, screen);
             if (hit is not null) return hit;
         }

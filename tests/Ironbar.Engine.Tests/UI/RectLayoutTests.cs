@@ -77,6 +77,19 @@ public class RectLayoutTests : UITest
     }
 
     [Fact]
+    public void NestedCanvasIsLaidOutAsPartOfItsParent()
+    {
+        var root = MakeCanvas();
+        var inner = Element(root.transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(200, 100));
+        var nested = inner.gameObject.AddComponent<Canvas>();
+        var button = ImageAt(inner, "Ok", Vector2.Zero, new Vector2(50, 50));
+        Host.Step();
+        Assert.False(nested.isRootCanvas);
+        Assert.Equal(new Vector3(740, 360, 0), button.rectTransform.position);
+        Assert.Same(button.gameObject, UISystem.Raycast(new Vector2(740, 360)));
+    }
+
+    [Fact]
     public void GridPlacesChildrenRowByRow()
     {
         var canvas = MakeCanvas();
