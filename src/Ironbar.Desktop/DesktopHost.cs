@@ -16,6 +16,7 @@ public sealed class DesktopHost
     private const double MaxFrameTime = 0.1;
 
     private readonly SceneRenderer renderer = new();
+    private readonly DesktopDevice device = new();
 
     /// <summary>Opens the window (vsync and 60 frames a second unless <paramref name="unthrottled"/>).</summary>
     public static void OpenWindow(string title, bool unthrottled = false)
@@ -33,13 +34,14 @@ public sealed class DesktopHost
         OpenWindow("Ironbar");
         renderer.Load();
         Ironbar.Engine.Audio.Backend = RaylibAudioBackend.Open();
+        device.Install();
         int run = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && (frames is null || run < frames))
+            while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && (frames is null || run < frames))
             {
                 double dt = run == 0 ? HeadlessHost.DefaultFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-                Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                device.Update();
                 bool last = frames is not null && run == frames - 1;
                 Step(dt, last ? screenshotPath : null);
                 run++;
@@ -47,6 +49,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            DesktopDevice.Uninstall();
             RaylibAudioBackend.Close(Ironbar.Engine.Audio.Backend);
             Ironbar.Engine.Audio.Backend = SilentAudioBackend.Instance;
             renderer.Dispose();

@@ -38,7 +38,7 @@ internal static class AdOverlayView
     {
         BannerViews.Clear();
         root = OverlayWidgets.Root(RootName, SortingOrder);
-        var body = OverlayWidgets.Stretch("FullScreenAd", root.transform);
+        var body = RectTransform.CreateStretched("FullScreenAd", root.transform);
         fullScreen = body.gameObject;
         OverlayWidgets.Panel(body, Backdrop, false);
         fullScreen.AddComponent<Button>().onClick.AddListener(() => AdOverlay.Current?.Click());
@@ -48,7 +48,7 @@ internal static class AdOverlayView
         countdown = OverlayWidgets.Label("Countdown", body, new Vector2(0, -50), new Vector2(1000, 50), 36, Accent);
         var track = OverlayWidgets.Element("Track", body, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(600, 14));
         OverlayWidgets.Panel(track, new Color(1, 1, 1, 0.15f), false).raycastTarget = false;
-        var bar = OverlayWidgets.Stretch("Progress", track);
+        var bar = RectTransform.CreateStretched("Progress", track);
         progress = OverlayWidgets.Panel(bar, Accent, false);
         progress.type = ImageType.Filled;
         progress.fillMethod = FillMethod.Horizontal;

@@ -32,7 +32,7 @@ internal static class ConsentDialogView
     private static void Build()
     {
         root = OverlayWidgets.Root(RootName, SortingOrder);
-        OverlayWidgets.Panel(OverlayWidgets.Stretch("Dim", root.transform), new Color(0, 0, 0, 0.65f), false);
+        OverlayWidgets.Panel(RectTransform.CreateStretched("Dim", root.transform), new Color(0, 0, 0, 0.65f), false);
         var panel = OverlayWidgets.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 360));
         OverlayWidgets.Panel(panel, new Color(0.97f, 0.97f, 0.95f), true);
         title = OverlayWidgets.Label("Title", panel, new Vector2(0, 125), new Vector2(720, 50), 34, new Color(0.1f, 0.12f, 0.16f));

@@ -14,23 +14,11 @@ internal static class OverlayWidgets
         return go;
     }
 
+    /// <summary>An element anchored and pivoted at the same point of its parent.</summary>
     public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = anchor;
+        var rt = RectTransform.Create(name, parent, size, position, anchor);
         rt.pivot = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    /// <summary>An element stretched over its whole parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = Element(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        rt.anchorMax = Vector2.One;
         return rt;
     }
 

@@ -15,6 +15,28 @@ public sealed class RectTransform : Transform
     private Vector2 sizeDeltaValue = new(100, 100);
     private Vector2 appliedLocal;
 
+    /// <summary>
+    /// Makes a UI element under <paramref name="parent"/>: both anchors at <paramref name="anchor"/>
+    /// (fractions of the parent, default its centre), placed at <paramref name="position"/> with <paramref name="size"/>.
+    /// </summary>
+    public static RectTransform Create(string name, Transform? parent, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        if (parent is not null) rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>Makes a UI element that covers its whole parent.</summary>
+    public static RectTransform CreateStretched(string name, Transform? parent)
+    {
+        var rt = Create(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rt.anchorMax = Vector2.One;
+        return rt;
+    }
+
     public Vector2 anchorMin { get => anchorMinValue; set { Sync(); anchorMinValue = value; Apply(); } }
 
     public Vector2 anchorMax { get => anchorMaxValue; set { Sync(); anchorMaxValue = value; Apply(); } }

@@ -24,14 +24,14 @@ public static class DialogBoxTemplate
         rt.sizeDelta = Vector2.Zero;
         root.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
 
-        var panel = Element("Panel", rt, Vector2.Zero, new Vector2(860, 480));
+        var panel = RectTransform.Create("Panel", rt, new Vector2(860, 480), Vector2.Zero);
         var panelImage = panel.gameObject.AddComponent<Image>();
         panelImage.sprite = SpriteFactory.RoundedRect(64, 64, 16);
         panelImage.type = ImageType.Sliced;
         panelImage.color = new Color(0.96f, 0.95f, 0.91f);
 
         var box = root.AddComponent<DialogBox>();
-        var picture = Element("Image", panel, new Vector2(-270, 20), new Vector2(220, 220));
+        var picture = RectTransform.Create("Image", panel, new Vector2(220, 220), new Vector2(-270, 20));
         box.displayImage = picture.gameObject.AddComponent<Image>();
         box.displayImage.preserveAspect = true;
         box.headingText = Label("Heading", panel, new Vector2(110, 170), new Vector2(580, 56), 36, FontStyle.Bold);
@@ -41,20 +41,9 @@ public static class DialogBoxTemplate
         box.negativeButton = ButtonWith("NegativeButton", panel, new Vector2(250, -140), new Color(0.72f, 0.26f, 0.24f));
         return root;
     }
-
-    private static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
     private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, int fontSize, FontStyle style)
     {
-        var text = Element(name, parent, position, size).gameObject.AddComponent<Text>();
+        var text = RectTransform.Create(name, parent, size, position).gameObject.AddComponent<Text>();
         text.fontSize = fontSize;
         text.fontStyle = style;
         text.color = Ink;
@@ -65,7 +54,7 @@ public static class DialogBoxTemplate
 
     private static Button ButtonWith(string name, Transform parent, Vector2 position, Color color)
     {
-        var rt = Element(name, parent, position, new Vector2(220, 64));
+        var rt = RectTransform.Create(name, parent, new Vector2(220, 64), position);
         var image = rt.gameObject.AddComponent<Image>();
         image.sprite = SpriteFactory.RoundedRect(64, 64, 14);
         image.type = ImageType.Sliced;

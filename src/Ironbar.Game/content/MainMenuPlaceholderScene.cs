@@ -9,10 +9,10 @@ public static class MainMenuPlaceholderScene
     {
         ShellUI.MainCamera(ShellUI.Backdrop);
         var canvas = ShellUI.Canvas("Canvas");
-        ShellUI.Paint(ShellUI.Stretch(canvas, "Background"), ShellUI.Backdrop);
-        ShellUI.Label(ShellUI.Element(canvas, "Title", new Vector2(900, 140), new Vector2(0, 120)),
+        ShellUI.Paint(RectTransform.CreateStretched("Background", canvas), ShellUI.Backdrop);
+        ShellUI.Label(RectTransform.Create("Title", canvas, new Vector2(900, 140), new Vector2(0, 120)),
             "IRONBAR", 96, ShellUI.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
-        ShellUI.Label(ShellUI.Element(canvas, "Subtitle", new Vector2(900, 40), new Vector2(0, 40)),
+        ShellUI.Label(RectTransform.Create("Subtitle", canvas, new Vector2(900, 40), new Vector2(0, 40)),
             "MAIN MENU", 30, ShellUI.Light);
         new GameObject("MenuMusic").AddComponent<MainMenuMusic>();
 

@@ -9,10 +9,10 @@ public static class RewardedVideoButtonBuilder
 
     public static Button Build(RectTransform canvas)
     {
-        var rect = ShellUI.Element(canvas, ObjectName, new Vector2(320, 72), new Vector2(0, -90));
+        var rect = RectTransform.Create(ObjectName, canvas, new Vector2(320, 72), new Vector2(0, -90));
         var image = ShellUI.Paint(rect, ShellUI.Accent, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
         image.type = ImageType.Sliced;
-        ShellUI.Label(ShellUI.Stretch(rect, "Label"), "WATCH A VIDEO", 28, Color.white, style: FontStyle.Bold);
+        ShellUI.Label(RectTransform.CreateStretched("Label", rect), "WATCH A VIDEO", 28, Color.white, style: FontStyle.Bold);
         var caller = rect.gameObject.AddComponent<RewardedVideoButton>();
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddPersistentCall(caller, nameof(RewardedVideoButton.OnClick));

@@ -29,28 +29,6 @@ public static class ShellUI
         return (RectTransform)go.transform;
     }
 
-    /// <summary>An empty element centred on its parent with the given size and offset.</summary>
-    public static RectTransform Element(Transform parent, string name, Vector2 size, Vector2 position = default)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>An element stretched over its whole parent.</summary>
-    public static RectTransform Stretch(Transform parent, string name)
-    {
-        var rect = Element(parent, name, Vector2.Zero);
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
     /// <summary>Adds an image of the colour (and sprite) to the element.</summary>
     public static Image Paint(RectTransform rect, Color color, Sprite? sprite = null, bool catchesPointer = false)
     {

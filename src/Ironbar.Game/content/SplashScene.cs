@@ -16,7 +16,7 @@ public static class SplashScene
         SoundPlayer();
         ServicesObject.Build();
         var canvas = ShellUI.Canvas("Canvas");
-        ShellUI.Paint(ShellUI.Stretch(canvas, "Background"), ShellUI.Backdrop);
+        ShellUI.Paint(RectTransform.CreateStretched("Background", canvas), ShellUI.Backdrop);
         var scaler = TitleCard(canvas);
         var loader = LoadingBar(canvas);
         var fadeOut = Fader(canvas, "FadeOut", Color.black).AddComponent<FadeOutController1>();
@@ -59,12 +59,12 @@ public static class SplashScene
     /// <summary>The title card with the game's name; its scale tween waits, disabled, for the splash.</summary>
     private static UITween TitleCard(RectTransform canvas)
     {
-        var card = ShellUI.Element(canvas, "SplashArt", new Vector2(SplashArt.Width, SplashArt.Height), new Vector2(0, 30));
+        var card = RectTransform.Create("SplashArt", canvas, new Vector2(SplashArt.Width, SplashArt.Height), new Vector2(0, 30));
         ShellUI.Paint(card, Color.white, SplashArt.Card);
         card.localScale = ArtStartScale;
-        ShellUI.Label(ShellUI.Element(card, "Title", new Vector2(SplashArt.Width, SplashArt.BandHeight)),
+        ShellUI.Label(RectTransform.Create("Title", card, new Vector2(SplashArt.Width, SplashArt.BandHeight)),
             "IRONBAR", 112, Color.Hex("#15181D"), TextAnchor.MiddleCenter, FontStyle.Bold);
-        ShellUI.Label(ShellUI.Element(card, "Tagline", new Vector2(SplashArt.Width, 40), new Vector2(0, -130)),
+        ShellUI.Label(RectTransform.Create("Tagline", card, new Vector2(SplashArt.Width, 40), new Vector2(0, -130)),
             "BREAK OUT. STAY UNSEEN.", 28, ShellUI.Light);
 
         var scaler = card.gameObject.AddComponent<UITween>();
@@ -80,17 +80,17 @@ public static class SplashScene
     /// <summary>The bar and percentage of the background load, near the bottom of the screen.</summary>
     private static Loading LoadingBar(RectTransform canvas)
     {
-        var bar = ShellUI.Element(canvas, "Loading", new Vector2(560, 18));
+        var bar = RectTransform.Create("Loading", canvas, new Vector2(560, 18));
         bar.anchorMin = bar.anchorMax = new Vector2(0.5f, 0f);
         bar.anchoredPosition = new Vector2(0, 70);
         ShellUI.Paint(bar, Color.Hex("#2A313B"), SpriteFactory.Bar(560, 18));
 
-        var filler = ShellUI.Paint(ShellUI.Stretch(bar, "LoadingFiller"), ShellUI.Accent, SpriteFactory.Bar(560, 18));
+        var filler = ShellUI.Paint(RectTransform.CreateStretched("LoadingFiller", bar), ShellUI.Accent, SpriteFactory.Bar(560, 18));
         filler.type = ImageType.Filled;
         filler.fillMethod = FillMethod.Horizontal;
         filler.fillAmount = 0f;
 
-        var percentage = ShellUI.Label(ShellUI.Element(bar, "LoadingPercentage", new Vector2(200, 30), new Vector2(0, 30)),
+        var percentage = ShellUI.Label(RectTransform.Create("LoadingPercentage", bar, new Vector2(200, 30), new Vector2(0, 30)),
             "0 %", 22, ShellUI.Light);
 
         var loading = bar.gameObject.AddComponent<Loading>();
@@ -103,7 +103,7 @@ public static class SplashScene
     /// <summary>A full-screen fade image above everything else.</summary>
     private static GameObject Fader(RectTransform canvas, string name, Color start)
     {
-        var fader = ShellUI.Stretch(canvas, name);
+        var fader = RectTransform.CreateStretched(name, canvas);
         ShellUI.Paint(fader, start);
         return fader.gameObject;
     }

@@ -189,15 +189,15 @@ public static class RenderBench
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < 20; i++)
         {
-            var b = UiElement("Button " + i, canvas.transform, HudPosition(i), new Vector2(150, 50));
+            var b = RectTransform.Create("Button " + i, canvas.transform, new Vector2(150, 50), HudPosition(i));
             var bg = b.gameObject.AddComponent<Image>();
             bg.sprite = SpriteFactory.RoundedRect(64, 64, 12);
             bg.type = ImageType.Sliced;
             bg.color = new Color(0.1f, 0.14f, 0.2f, 0.85f);
             b.gameObject.AddComponent<Button>();
-            var icon = UiElement("Icon", b, new Vector2(-50, 0), new Vector2(36, 36)).gameObject.AddComponent<Image>();
+            var icon = RectTransform.Create("Icon", b, new Vector2(36, 36), new Vector2(-50, 0)).gameObject.AddComponent<Image>();
             icon.sprite = SpriteFactory.Icon(Icon.Star, 64);
-            var label = UiElement("Label", b, new Vector2(20, 0), new Vector2(100, 40)).gameObject.AddComponent<Text>();
+            var label = RectTransform.Create("Label", b, new Vector2(100, 40), new Vector2(20, 0)).gameObject.AddComponent<Text>();
             label.text = "Item " + i;
             label.fontSize = 20;
             label.alignment = TextAnchor.MiddleCenter;
@@ -205,16 +205,6 @@ public static class RenderBench
     }
 
     private static Vector2 HudPosition(int i) => new(-560 + i % 5 * 170, 300 - i / 5 * 60);
-
-    private static RectTransform UiElement(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
     /// <summary>The same primitives with raylib calls only: precomputed matrices, colours and particle points.</summary>
     private sealed class BareLoop : IDisposable
     {

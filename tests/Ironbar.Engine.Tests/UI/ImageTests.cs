@@ -33,7 +33,7 @@ public class ImageTests : UITest
     public void GroupAlphaAndButtonStateTintTheDrawnColour()
     {
         var canvas = MakeCanvas();
-        var panel = Element(canvas.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var panel = RectTransform.Create("Panel", canvas.transform, new Vector2(300, 300), Vector2.Zero);
         panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
         var image = ImageAt(panel, "Button", Vector2.Zero, new Vector2(100, 40));
         image.color = new Color(1, 0, 0, 0.8f);

@@ -7,7 +7,7 @@ public class JoystickTests : UITest
     private Joystick MakeJoystick()
     {
         var canvas = MakeCanvas();
-        var area = Element(canvas.transform, "Joy_Controller", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        var area = RectTransform.Create("Joy_Controller", canvas.transform, new Vector2(200, 200), Vector2.Zero);
         var joy = area.gameObject.AddComponent<Joystick>();
         joy.onMoveStart.AddListener(m => events.Add(("start", m)));
         joy.onMove.AddListener(m => events.Add(("move", m)));

@@ -153,10 +153,10 @@ public class PointerTests : UITest
     public void SliderFromCodeAndFromDragFiresItsEvent()
     {
         var canvas = MakeCanvas();
-        var area = Element(canvas.transform, "Slider", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 20));
+        var area = RectTransform.Create("Slider", canvas.transform, new Vector2(200, 20), Vector2.Zero);
         area.gameObject.AddComponent<Image>();
         var slider = area.gameObject.AddComponent<Slider>();
-        var fill = Element(area, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var fill = RectTransform.Create("Fill", area, Vector2.Zero, Vector2.Zero, anchor: Vector2.Zero);
         fill.anchorMax = new Vector2(0, 1);
         slider.fillRect = fill;
         var seen = new List<float>();
@@ -201,10 +201,10 @@ public class PointerTests : UITest
     public void ScrollViewMovesContentByNormalisedPositionAndDrag()
     {
         var canvas = MakeCanvas();
-        var view = Element(canvas.transform, "View", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        var view = RectTransform.Create("View", canvas.transform, new Vector2(200, 200), Vector2.Zero);
         view.gameObject.AddComponent<Image>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = Element(view, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 600));
+        var content = RectTransform.Create("Content", view, new Vector2(200, 600), Vector2.Zero, anchor: new Vector2(0.5f, 1));
         content.pivot = new Vector2(0.5f, 1);
         scroll.content = content;
         scroll.horizontal = false;

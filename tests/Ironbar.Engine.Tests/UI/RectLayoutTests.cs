@@ -10,9 +10,9 @@ public class RectLayoutTests : UITest
     {
         Screen.SetResolution(width, height);
         var canvas = MakeCanvas();
-        var corner = Element(canvas.transform, "Corner", Vector2.One, new Vector2(-20, -20), new Vector2(100, 50));
+        var corner = RectTransform.Create("Corner", canvas.transform, new Vector2(100, 50), new Vector2(-20, -20), anchor: Vector2.One);
         corner.pivot = Vector2.One;
-        var fill = Element(canvas.transform, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(-40, -40));
+        var fill = RectTransform.Create("Fill", canvas.transform, new Vector2(-40, -40), Vector2.Zero, anchor: Vector2.Zero);
         fill.anchorMax = Vector2.One;
         Host.Step();
 
@@ -33,7 +33,7 @@ public class RectLayoutTests : UITest
     public void ResizingRescalesAndKeepsAnchoredPositions()
     {
         var canvas = MakeCanvas();
-        var e = Element(canvas.transform, "E", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(80, 80));
+        var e = RectTransform.Create("E", canvas.transform, new Vector2(80, 80), new Vector2(100, 0), anchor: new Vector2(0, 0.5f));
         Host.Step();
         Assert.Equal(1f, canvas.scaleFactor, 4);
         Assert.Equal(new Vector3(100, 360, 0), e.position);
@@ -50,7 +50,7 @@ public class RectLayoutTests : UITest
     public void RectReflectsPivotSizeRotationAndScale()
     {
         var canvas = MakeCanvas();
-        var e = Element(canvas.transform, "E", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        var e = RectTransform.Create("E", canvas.transform, new Vector2(200, 100), Vector2.Zero);
         e.pivot = new Vector2(0, 0);
         Assert.Equal(new Rect(0, 0, 200, 100), e.rect);
         e.localScale = new Vector3(0.5f, 0.5f, 1);
@@ -68,7 +68,7 @@ public class RectLayoutTests : UITest
     public void DirectLocalPositionIsKeptAsAnchoredPosition()
     {
         var canvas = MakeCanvas();
-        var e = Element(canvas.transform, "E", new Vector2(1, 1), Vector2.Zero, new Vector2(10, 10));
+        var e = RectTransform.Create("E", canvas.transform, new Vector2(10, 10), Vector2.Zero, anchor: new Vector2(1, 1));
         Host.Step();
         e.localPosition = new Vector3(600, 300, 0);
         Host.Step();
@@ -80,7 +80,7 @@ public class RectLayoutTests : UITest
     public void NestedCanvasIsLaidOutAsPartOfItsParent()
     {
         var root = MakeCanvas();
-        var inner = Element(root.transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(200, 100));
+        var inner = RectTransform.Create("Dialog", root.transform, new Vector2(200, 100), new Vector2(100, 0));
         var nested = inner.gameObject.AddComponent<Canvas>();
         var button = ImageAt(inner, "Ok", Vector2.Zero, new Vector2(50, 50));
         Host.Step();
@@ -93,12 +93,12 @@ public class RectLayoutTests : UITest
     public void GridPlacesChildrenRowByRow()
     {
         var canvas = MakeCanvas();
-        var panel = Element(canvas.transform, "Grid", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var panel = RectTransform.Create("Grid", canvas.transform, new Vector2(400, 400), Vector2.Zero);
         var grid = panel.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 50);
         grid.spacing = new Vector2(10, 5);
         grid.constraintCount = 3;
-        var cells = Enumerable.Range(0, 5).Select(i => Element(panel, "C" + i, Vector2.Zero, Vector2.Zero, Vector2.One)).ToArray();
+        var cells = Enumerable.Range(0, 5).Select(i => RectTransform.Create("C" + i, panel, Vector2.One, Vector2.Zero, anchor: Vector2.Zero)).ToArray();
         Host.Step();
         var first = Corners(cells[0]);
         var fifth = Corners(cells[4]);

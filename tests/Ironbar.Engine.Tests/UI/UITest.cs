@@ -10,21 +10,8 @@ public abstract class UITest : EngineTest
         canvas.sortingOrder = sortingOrder;
         return canvas;
     }
-
-    /// <summary>An element centred on its anchor point with the given reference-pixel size.</summary>
-    protected static RectTransform Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
     protected static Image ImageAt(Transform parent, string name, Vector2 position, Vector2 size) =>
-        Element(parent, name, new Vector2(0.5f, 0.5f), position, size).gameObject.AddComponent<Image>();
+        RectTransform.Create(name, parent, size, position).gameObject.AddComponent<Image>();
 
     /// <summary>Screen point of a reference-space offset from the centre at 1280x720.</summary>
     protected static Vector2 Center(float dx = 0, float dy = 0) => new(640 + dx, 360 + dy);

@@ -12,8 +12,8 @@ public static class AdsSandbox
     {
         ShellUI.MainCamera(ShellUI.Backdrop);
         var canvas = ShellUI.Canvas("Canvas");
-        ShellUI.Paint(ShellUI.Stretch(canvas, "Background"), ShellUI.Backdrop);
-        ShellUI.Label(ShellUI.Element(canvas, "Title", new Vector2(900, 80), new Vector2(0, 140)),
+        ShellUI.Paint(RectTransform.CreateStretched("Background", canvas), ShellUI.Backdrop);
+        ShellUI.Label(RectTransform.Create("Title", canvas, new Vector2(900, 80), new Vector2(0, 140)),
             "ADS SANDBOX", 56, ShellUI.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
         ServicesObject.Build();
         RewardedVideoButtonBuilder.Build(canvas);

@@ -142,21 +142,9 @@ public static class RenderSandbox
         ps.startColor = Color.Hex("#FFC040");
         ps.endColor = Color.Hex("#FF3000").WithAlpha(0);
     }
-
-    private static RectTransform Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
     private static Image Img(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)
     {
-        var image = Ui(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        var image = RectTransform.Create(name, parent, size, position, anchor).gameObject.AddComponent<Image>();
         image.sprite = sprite;
         image.color = color;
         if (sprite is not null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
@@ -165,7 +153,7 @@ public static class RenderSandbox
 
     private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment)
     {
-        var label = Ui(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        var label = RectTransform.Create(name, parent, size, position, anchor).gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;
@@ -212,7 +200,7 @@ public static class RenderSandbox
         cooldown.fillOrigin = 2;
         status.cooldown = cooldown;
 
-        var sliderRt = Ui("Volume Slider", hud, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(360, 28));
+        var sliderRt = RectTransform.Create("Volume Slider", hud, new Vector2(360, 28), new Vector2(0, 60), new Vector2(0.5f, 0));
         sliderRt.gameObject.AddComponent<Image>().sprite = SpriteFactory.Bar(64, 28);
         sliderRt.GetComponent<Image>()!.type = ImageType.Sliced;
         sliderRt.GetComponent<Image>()!.color = Color.Hex("#3A4250");
@@ -236,7 +224,7 @@ public static class RenderSandbox
         toggle.onValueChanged.AddPersistentCall(status, nameof(RenderSandboxStatus.NightVision));
         Label("Toggle Label", toggleImg.transform, new Vector2(1, 0.5f), new Vector2(110, 0), new Vector2(180, 30), "Night vision", 20, TextAnchor.MiddleLeft);
 
-        var joyRt = Ui("Joy_Controller", hud, Vector2.Zero, new Vector2(170, 170), new Vector2(230, 230));
+        var joyRt = RectTransform.Create("Joy_Controller", hud, new Vector2(230, 230), new Vector2(170, 170), Vector2.Zero);
         var joy = joyRt.gameObject.AddComponent<Joystick>();
         joy.areaColor = new Color(1, 1, 1, 0.25f);
         joy.touchColor = Accent.WithAlpha(0.9f);
