@@ -212,12 +212,12 @@ public sealed class UIRenderer
         if (string.IsNullOrEmpty(text.text)) return;
         var color = text.EffectiveColor();
         if (color.a <= 0) return;
-        var font = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic ? fonts.Bold : fonts.Regular;
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);
         float left = corners.Min(p => p.X), right = corners.Max(p => p.X);
         float top = screenHeight - corners.Max(p => p.Y), bottom = screenHeight - corners.Min(p => p.Y);
         float size = Math.Max(1, text.fontSize * rt.lossyScale.Y);
+        var font = fonts.For(text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, size);
         float lineHeight = size * 1.15f * text.lineSpacing;
         Wrap(font, text.text, size, right - left);
         float blockHeight = lines.Count * lineHeight;
