@@ -22,24 +22,22 @@ public static partial class Runtime
         SceneManager.TickAsync();
 
         FlushStarts();
-        foreach (var s in Systems.ToArray()) Guard(s.EarlyUpdate, s);
+        RunSystems(Phase.Early);
         RunPhysics();
         FlushStarts();
 
-        foreach (var mb in FrameLists.Update)
-            if (mb.live && mb.started && !mb.destroyed) Guard(mb.Update, mb);
+        RunBehaviours(FrameLists.Update, Phase.Update);
         Invokes.Run();
         ProcessDelayedDestroys();
         Coroutines.RunFrame();
-        foreach (var s in Systems.ToArray()) Guard(s.Update, s);
-        foreach (var mb in FrameLists.LateUpdate)
-            if (mb.live && mb.started && !mb.destroyed) Guard(mb.LateUpdate, mb);
-        foreach (var s in Systems.ToArray()) Guard(s.LateUpdate, s);
+        RunSystems(Phase.Update);
+        RunBehaviours(FrameLists.LateUpdate, Phase.Late);
+        RunSystems(Phase.Late);
 
         if (draw is not null) Guard(draw, null);
 
         Coroutines.RunEndOfFrame();
-        foreach (var s in Systems.ToArray()) Guard(s.EndOfFrame, s);
+        RunSystems(Phase.End);
         ProcessDestroyQueue();
         SceneManager.ApplyPendingLoad();
     }
@@ -57,9 +55,8 @@ public static partial class Runtime
             Time.inFixedStep = true;
             try
             {
-                foreach (var mb in FrameLists.FixedUpdate)
-                    if (mb.live && mb.started && !mb.destroyed) Guard(mb.FixedUpdate, mb);
-                foreach (var s in Systems.ToArray()) Guard(s.FixedStep, s);
+                RunBehaviours(FrameLists.FixedUpdate, Phase.Fixed);
+                RunSystems(Phase.Fixed);
                 Coroutines.RunFixed();
             }
             finally
@@ -68,6 +65,60 @@ public static partial class Runtime
             }
         }
         if (steps == MaxPhysicsStepsPerFrame && physicsAccumulator > step) physicsAccumulator = 0;
+    }
+
+    private enum Phase
+    {
+        Early,
+        Fixed,
+        Update,
+        Late,
+        End,
+    }
+
+    /// <summary>Calls one frame callback on every live, started behaviour; an exception is logged, not raised.</summary>
+    private static void RunBehaviours(MonoBehaviour[] list, Phase phase)
+    {
+        foreach (var mb in list)
+        {
+            if (!mb.live || !mb.started || mb.destroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Fixed: mb.FixedUpdate(); break;
+                    case Phase.Update: mb.Update(); break;
+                    default: mb.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, mb);
+            }
+        }
+    }
+
+    private static void RunSystems(Phase phase)
+    {
+        systemsSnapshot ??= Systems.ToArray();
+        foreach (var s in systemsSnapshot)
+        {
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Early: s.EarlyUpdate(); break;
+                    case Phase.Fixed: s.FixedStep(); break;
+                    case Phase.Update: s.Update(); break;
+                    case Phase.Late: s.LateUpdate(); break;
+                    default: s.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, s);
+            }
+        }
     }
 
     /// <summary>Builds a scene: objects created inside get no callbacks until <see cref="ActivateBuilt"/>.</summary>
@@ -129,6 +180,16 @@ public static partial class Runtime
 
     internal static void NotifySceneLoaded(Scene scene)
     {
-        foreach (var s in Systems.ToArray()) Guard(() => s.SceneLoaded(scene), s);
+        foreach (var s in Systems.ToArray())
+        {
+            try
+            {
+                s.SceneLoaded(scene);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, s);
+            }
+        }
     }
 }

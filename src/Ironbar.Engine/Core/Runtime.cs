@@ -14,6 +14,7 @@ public static partial class Runtime
     private static readonly List<(EngineObject Target, double Due)> DelayedDestroys = new();
     private static readonly List<MonoBehaviour> StartQueue = new();
     private static readonly List<EngineSystem> Systems = new();
+    private static EngineSystem[]? systemsSnapshot;
     private static AuthoringMode authoring;
     private static int suppressActivation;
     private static bool objectsDirty;
@@ -89,6 +90,7 @@ public static partial class Runtime
         int i = Systems.FindIndex(s => s.Order > created.Order);
         if (i < 0) Systems.Add(created);
         else Systems.Insert(i, created);
+        systemsSnapshot = null;
         return created;
     }
 
@@ -207,6 +209,7 @@ public static partial class Runtime
         StartQueue.Clear();
         foreach (var s in Systems) s.Reset();
         Systems.Clear();
+        systemsSnapshot = null;
         FrameLists.Reset();
         Coroutines.Reset();
         Invokes.Reset();

@@ -110,10 +110,25 @@ internal static class Coroutines
             null => true,
             WaitForSeconds => Time.timeAsDouble + Epsilon >= co.resumeAt,
             WaitForSecondsRealtime => Time.realtimeSinceStartupAsDouble + Epsilon >= co.resumeAt,
-            CustomYieldInstruction c => Runtime.Guard(() => c.keepWaiting, co.owner) is false,
+            CustomYieldInstruction c => !KeepsWaiting(c, co),
             Coroutine other => other.isDone,
             _ => true,
         };
+    }
+
+    /// <summary>Polls a custom wait; one that throws ends its sequence.</summary>
+    private static bool KeepsWaiting(CustomYieldInstruction wait, Coroutine co)
+    {
+        try
+        {
+            return wait.keepWaiting;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, co.owner);
+            Finish(co);
+            return true;
+        }
     }
 
     private static void Advance(Coroutine co)

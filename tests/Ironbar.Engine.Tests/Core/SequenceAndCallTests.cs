@@ -166,6 +166,23 @@ public class SequenceAndCallTests : EngineTest
     }
 
     [Fact]
+    public void ASequenceWhoseWaitThrowsEndsWithOneLogLine()
+    {
+        var w = MakeWorker();
+        var co = w.StartCoroutine(BrokenWait(w));
+        Host.Run(5);
+        Assert.True(co.isDone);
+        Assert.Equal(1, Debug.ErrorCount);
+        Assert.Empty(w.log);
+    }
+
+    private static IEnumerator BrokenWait(Worker w)
+    {
+        yield return new WaitUntil(() => throw new InvalidOperationException("broken condition"));
+        w.log.Add("resumed");
+    }
+
+    [Fact]
     public void KeptObjectsKeepTheirSequencesAcrossALoad()
     {
         var w = MakeWorker();
