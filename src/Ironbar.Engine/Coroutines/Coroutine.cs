@@ -12,6 +12,7 @@ public sealed class Coroutine : YieldInstruction
     internal readonly long order;
     internal object? waiting;
     internal double resumeAt;
+    internal int waitFrame;
     internal Coroutine? waitingOn;
     internal bool waitFixed;
 

@@ -107,10 +107,10 @@ internal static class Coroutines
         if (phase != Phase.Frame) return false;
         return co.waiting switch
         {
-            null => true,
+            null => Time.frameCount > co.waitFrame,
             WaitForSeconds => Time.timeAsDouble + Epsilon >= co.resumeAt,
             WaitForSecondsRealtime => Time.realtimeSinceStartupAsDouble + Epsilon >= co.resumeAt,
-            CustomYieldInstruction c => !KeepsWaiting(c, co),
+            CustomYieldInstruction c => Time.frameCount > co.waitFrame && !KeepsWaiting(c, co),
             Coroutine other => other.isDone,
             _ => true,
         };
@@ -172,6 +172,7 @@ internal static class Coroutines
                     break;
             }
             co.waiting = y;
+            co.waitFrame = Time.frameCount;
             return;
         }
     }
