@@ -53,4 +53,92 @@ public class FrameOrderTests : EngineTest
         Host.Run(2);
         Assert.Equal(["step0@2", "step1@3", "eof@3"], Log);
     }
+
+    [Fact]
+    public void OneFrameRunsStartPhysicsStepsUpdateAndLateUpdateInOrder()
+    {
+        LoadScene("S", () => new GameObject("A").AddComponent<Stepper>());
+        Host.Step(0.05);
+        Assert.Equal(["Start@1", "Fixed:0.02", "Fixed:0.02", "Update@1", "Late@1"], Log);
+        Log.Clear();
+        Host.Step(0.05);
+        Assert.Equal(["Fixed:0.02", "Fixed:0.02", "Fixed:0.02", "Update@2", "Late@2"], Log);
+    }
+
+    [Fact]
+    public void PhysicsStepsPerFrameAreCappedAndTheBacklogDropped()
+    {
+        LoadScene("S", () => new GameObject("A").AddComponent<Stepper>());
+        Host.Step(1.0);
+        Assert.Equal(Runtime.MaxPhysicsStepsPerFrame, Log.Count(l => l.StartsWith("Fixed")));
+        Log.Clear();
+        Host.Step(0.02);
+        Assert.Single(Log, l => l.StartsWith("Fixed"));
+    }
+
+    private sealed class Spawner : MonoBehaviour
+    {
+        public GameObject? template;
+        public Stepper? made;
+
+        public override void Update()
+        {
+            if (made is not null) return;
+            made = Instantiate(template!).GetComponent<Stepper>();
+            Log.Add("spawned@" + Time.frameCount);
+        }
+    }
+
+    [Fact]
+    public void ACopyMadeInAnUpdateStartsBeforeItsFirstUpdateOnTheNextFrame()
+    {
+        var template = Runtime.BuildTemplate(() => new GameObject("T", typeof(Stepper)));
+        LoadScene("S", () => new GameObject("Spawner").AddComponent<Spawner>().template = template);
+        Host.Step(0.01);
+        Host.Step(0.01);
+        Assert.Equal(["spawned@1", "Start@2", "Fixed:0.02", "Update@2", "Late@2"], Log);
+    }
+
+    [Fact]
+    public void ALoadDisablesAndDestroysTheOldSceneAndKeptObjectsGetNoSecondCreationOrStart()
+    {
+        CallLog.Calls.Clear();
+        LoadScene("S", () =>
+        {
+            new GameObject("Old").AddComponent<Stepper>();
+            new GameObject("Kept").AddComponent<CallLog>().label = "k";
+        });
+        EngineObject.DontDestroyOnLoad(GameObject.Find("Kept")!);
+        Host.Run(3);
+        Time.timeScale = 0.5f;
+        SceneRegistry.Register("Next", () => new GameObject("New"));
+        SceneManager.LoadScene("Next");
+        Log.Clear();
+        Host.Step();
+        Assert.Equal(["Update@4", "Late@4", "Disable", "Destroy"], Log.Where(l => !l.StartsWith("Fixed")));
+        Assert.Equal(0f, Time.timeSinceLevelLoad);
+        Host.Step();
+        Assert.Equal(0.5f, Time.timeScale);
+        Assert.Equal(1, CallLog.Calls.Count(c => c == "k.Awake"));
+        Assert.Equal(1, CallLog.Calls.Count(c => c == "k.Start"));
+        Assert.Equal(5, CallLog.Calls.Count(c => c == "k.Update"));
+        Assert.NotNull(GameObject.Find("New"));
+        Assert.NotNull(GameObject.Find("Kept"));
+    }
+
+    [Fact]
+    public void DestroyAfterADelayTakesEffectOnTheFirstFrameTheDelayHasPassed()
+    {
+        LoadScene("S", () => new GameObject("A").AddComponent<Stepper>());
+        var a = GameObject.Find("A")!;
+        EngineObject.Destroy(a, 0.25f);
+        int frames = 0;
+        while (a != null)
+        {
+            Host.Step();
+            frames++;
+        }
+        Assert.Equal(16, frames);
+        Assert.Equal(["Disable", "Destroy"], Log.TakeLast(2));
+    }
 }
