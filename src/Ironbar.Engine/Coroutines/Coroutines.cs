@@ -105,13 +105,14 @@ internal static class Coroutines
                 return phase == Phase.Fixed;
         }
         if (phase != Phase.Frame) return false;
+        if (co.waiting is Coroutine other) return other.isDone;
+        // Every other wait set during this frame resumes on a later one.
+        if (Time.frameCount <= co.waitFrame) return false;
         return co.waiting switch
         {
-            null => Time.frameCount > co.waitFrame,
             WaitForSeconds => Time.timeAsDouble + Epsilon >= co.resumeAt,
             WaitForSecondsRealtime => Time.realtimeSinceStartupAsDouble + Epsilon >= co.resumeAt,
-            CustomYieldInstruction c => Time.frameCount > co.waitFrame && !KeepsWaiting(c, co),
-            Coroutine other => other.isDone,
+            CustomYieldInstruction c => !KeepsWaiting(c, co),
             _ => true,
         };
     }

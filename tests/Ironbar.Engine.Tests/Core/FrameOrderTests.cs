@@ -43,12 +43,18 @@ public class FrameOrderTests : EngineTest
     [Theory]
     [InlineData("frame")]
     [InlineData("condition already true")]
+    [InlineData("zero seconds")]
     public void ASequenceStartedInAnUpdateResumesOnTheNextFrameThenAtItsEnd(string wait)
     {
         Yielder? y = null;
         LoadScene("S", () => y = new GameObject("Y").AddComponent<Yielder>());
         Host.Step();
-        y!.wait = wait == "frame" ? null : new WaitUntil(() => true);
+        y!.wait = wait switch
+        {
+            "frame" => null,
+            "zero seconds" => new WaitForSeconds(0f),
+            _ => new WaitUntil(() => true),
+        };
         y.begin = true;
         Host.Run(2);
         Assert.Equal(["step0@2", "step1@3", "eof@3"], Log);
