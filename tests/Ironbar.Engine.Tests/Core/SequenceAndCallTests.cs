@@ -215,4 +215,69 @@ public class SequenceAndCallTests : EngineTest
         Assert.Equal("Next", SceneManager.GetActiveScene().name);
         Assert.NotNull(GameObject.Find("Other"));
     }
+
+    private sealed class Counter : MonoBehaviour
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Count(string label)
+        {
+            for (int i = 0; ; i++)
+            {
+                log.Add(label + i);
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("name")]
+    [InlineData("enumerator")]
+    public void StoppingOneSequenceLeavesTheOthersRunningInStartOrder(string by)
+    {
+        Counter? c = null;
+        LoadScene("S", () => c = new GameObject("C").AddComponent<Counter>());
+        Host.Step();
+        var routine = c!.Count("a");
+        var handle = by == "name" ? c.StartCoroutine(nameof(Counter.Count), "a")! : c.StartCoroutine(routine);
+        c.StartCoroutine(c.Count("b"));
+        Host.Step();
+        switch (by)
+        {
+            case "handle": c.StopCoroutine(handle); break;
+            case "name": c.StopCoroutine(nameof(Counter.Count)); break;
+            default: c.StopCoroutine(routine); break;
+        }
+        Host.Run(2);
+        Assert.Equal(["a0", "b0", "a1", "b1", "b2", "b3"], c.log);
+        Assert.True(handle.isDone);
+    }
+
+    [Fact]
+    public void ASequenceWaitsForANestedOneAndForAnotherSequenceToEnd()
+    {
+        var w = MakeWorker();
+        var co = w.StartCoroutine(Outer(w));
+        Assert.Equal(["first"], w.log);
+        RunSeconds(0.5);
+        Assert.Equal(["first", "after 0.5"], w.log);
+        Assert.False(co.isDone);
+        RunSeconds(0.5);
+        Host.Step();
+        Assert.Equal(["first", "after 0.5", "after real 0.5", "nested done", "outer done"], w.log);
+        Assert.True(co.isDone);
+    }
+
+    private static IEnumerator Outer(Worker w)
+    {
+        yield return w.StartCoroutine(Inner(w));
+        w.log.Add("outer done");
+    }
+
+    private static IEnumerator Inner(Worker w)
+    {
+        yield return w.Steps();
+        w.log.Add("nested done");
+    }
 }
