@@ -193,4 +193,36 @@ public class LifecycleTests : EngineTest
     {
         public override void Update() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class Part : MonoBehaviour;
+
+    [Fact]
+    public void LookupsGoSelfFirstDepthFirstInCreationOrderAndSkipInactiveUnlessAsked()
+    {
+        LoadScene("S", () =>
+        {
+            var root = new GameObject("Root", typeof(Part)) { tag = "Guard" };
+            var hidden = new GameObject("Hidden", typeof(Part)) { tag = "Guard" };
+            hidden.transform.SetParent(root.transform, false);
+            new GameObject("Deep", typeof(Part)).transform.SetParent(hidden.transform, false);
+            new GameObject("Shown", typeof(Part)) { tag = "Guard" }.transform.SetParent(root.transform, false);
+            hidden.SetActive(false);
+            new GameObject("Other") { tag = "Guard" };
+        });
+        var root = GameObject.Find("Root")!;
+        var deep = root.transform.Find("Hidden/Deep")!.gameObject;
+        Assert.Same(root.GetComponent<Part>(), root.GetComponentInChildren<Part>());
+        Assert.Equal(["Root", "Shown"], root.GetComponentsInChildren<Part>().Select(p => p.name));
+        Assert.Equal(["Root", "Hidden", "Deep", "Shown"], root.GetComponentsInChildren<Part>(true).Select(p => p.name));
+        Assert.Equal("Hidden", root.transform.GetChild(0).gameObject.GetComponentInChildren<Part>(true)!.name);
+        Assert.Null(root.transform.GetChild(0).gameObject.GetComponentInChildren<Part>());
+        Assert.Equal("Deep", deep.GetComponentInParent<Part>(true)!.name);
+        Assert.Equal("Root", deep.GetComponentInParent<Part>()!.name);
+        Assert.Null(GameObject.Find("Hidden"));
+        Assert.Equal(["Root", "Shown", "Other"], GameObject.FindGameObjectsWithTag("Guard").Select(g => g.name));
+        Assert.Same(root, GameObject.FindWithTag("Guard"));
+        Assert.Equal("Root", EngineObject.FindObjectOfType<Part>()!.name);
+        Assert.Equal(["Root", "Shown"], EngineObject.FindObjectsOfType<Part>().Select(p => p.name));
+        Assert.Equal(4, EngineObject.FindObjectsOfType<Part>(true).Length);
+    }
 }
