@@ -72,6 +72,19 @@ public class FrameOrderTests : EngineTest
     }
 
     [Fact]
+    public void TimeScaleZeroRunsNoPhysicsStepButStillUpdatesWithZeroFrameTime()
+    {
+        LoadScene("S", () => new GameObject("A").AddComponent<Stepper>());
+        Host.Step();
+        Log.Clear();
+        Time.timeScale = 0;
+        Host.Step(0.05);
+        Assert.Equal(["Update@2", "Late@2"], Log);
+        Assert.Equal(0f, Time.deltaTime);
+        Assert.Equal(0.05f, Time.unscaledDeltaTime);
+    }
+
+    [Fact]
     public void PhysicsStepsPerFrameAreCappedAndTheBacklogDropped()
     {
         LoadScene("S", () => new GameObject("A").AddComponent<Stepper>());
