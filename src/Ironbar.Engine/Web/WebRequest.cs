@@ -82,8 +82,9 @@ public sealed class WebRequest : CustomYieldInstruction
         {
             Fail($"timed out after {timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Any failure, including one from an injected transport, ends the request with an error.
             Fail(e.Message);
         }
     }

@@ -53,4 +53,26 @@ public sealed class WebRequestTests : PlatformTest
         Host.Step();
         Assert.Equal("body", seen);
     }
+
+    private sealed class BrokenTransport : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            throw new FormatException("transport broke");
+    }
+
+    [Fact]
+    public void A_transport_that_throws_ends_the_request_with_its_error()
+    {
+        WebRequest.Transport = new BrokenTransport();
+        try
+        {
+            var request = Finish(WebRequest.Get("https://example.com/config"));
+            Assert.Equal("transport broke", request.error);
+            Assert.Null(request.bytes);
+        }
+        finally
+        {
+            WebRequest.Transport = null;
+        }
+    }
 }
