@@ -39,6 +39,7 @@ public class QueryTests : PhysicsTest
         Box("Wall", new Vector3(0, 0, 6), Vector3.One);
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("Wall", hit.collider.name);
+        Assert.Equal(new[] { "Wall" }, Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 100f).Select(h => h.collider.name));
     }
 
     [Fact]
