@@ -26,14 +26,15 @@ public sealed class Camera : Behaviour
     /// <summary>Full-screen overlay colour drawn over this camera's view; alpha 0 = off.</summary>
     public Color overlayTint = Color.clear;
 
-    /// <summary>The first live camera tagged "MainCamera", or null.</summary>
+    /// <summary>The first live camera tagged "MainCamera" in creation order, or null.</summary>
     public static Camera? main
     {
         get
         {
+            Camera? first = null;
             foreach (var c in RenderWorld.Current.cameras)
-                if (c.CompareTag("MainCamera")) return c;
-            return null;
+                if (c.CompareTag("MainCamera") && (first is null || c.creationSeq < first.creationSeq)) first = c;
+            return first;
         }
     }
 

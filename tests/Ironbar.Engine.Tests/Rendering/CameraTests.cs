@@ -59,6 +59,9 @@ public class CameraTests : EngineTest
         Assert.Same(a, RenderWorld.Current.RenderingCamera);
         b.enabled = false;
         Assert.Same(c, Camera.main);
+        b.enabled = true;
+        Assert.Same(b, Camera.main);
+        b.enabled = false;
         a.gameObject.SetActive(false);
         Assert.Same(c, RenderWorld.Current.RenderingCamera);
     }
