@@ -95,6 +95,25 @@ public class SequenceAndCallTests : EngineTest
     }
 
     [Fact]
+    public void RepeatingCallsKeepTheirPeriodAndCancelByName()
+    {
+        var w = MakeWorker();
+        int start = Time.frameCount;
+        w.InvokeRepeating(nameof(Worker.Ping), 0.25f, 0.5f);
+        w.Invoke(nameof(Worker.A), 10f);
+        RunSeconds(1.3);
+        Assert.Equal([$"Ping@{start + 16}", $"Ping@{start + 48}", $"Ping@{start + 80}"], w.log);
+        w.CancelInvoke(nameof(Worker.A));
+        Assert.False(w.IsInvoking(nameof(Worker.A)));
+        Assert.True(w.IsInvoking(nameof(Worker.Ping)));
+        Assert.True(w.IsInvoking());
+        w.CancelInvoke();
+        Assert.False(w.IsInvoking());
+        RunSeconds(1);
+        Assert.Equal(3, w.log.Count);
+    }
+
+    [Fact]
     public void CallsDueOnOneFrameRunInSchedulingOrder()
     {
         var w = MakeWorker();
