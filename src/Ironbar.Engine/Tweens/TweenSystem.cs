@@ -1,6 +1,6 @@
 namespace Ironbar.Engine;
 
-/// <summary>Advances every running tween once a frame, after the behaviours' updates.</summary>
+/// <summary>Advances every running tween once a frame, after the behaviours' updates; one that throws is dropped.</summary>
 internal sealed class TweenSystem : EngineSystem
 {
     internal readonly List<TweenHandle> running = new();
@@ -11,7 +11,18 @@ internal sealed class TweenSystem : EngineSystem
         running.Clear();
         foreach (var h in list)
         {
-            bool more = h.Advance(h.ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime);
+            bool more;
+            try
+            {
+                more = h.Advance(h.ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A tween that throws is dropped; the others play on.
+                Debug.LogException(e, h.target);
+                h.Cancel();
+                more = false;
+            }
             if (more) running.Add(h);
         }
     }

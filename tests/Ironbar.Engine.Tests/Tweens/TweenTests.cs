@@ -128,6 +128,22 @@ public class TweenTests : EngineTest
         Assert.False(Tween.IsTweening(a));
     }
 
+    [Theory]
+    [InlineData("start")]
+    [InlineData("update")]
+    public void ATweenThatThrowsIsDroppedAndTheOthersPlayOn(string where)
+    {
+        var plain = new GameObject("Plain");
+        var mover = new GameObject("Mover");
+        if (where == "start") Tween.Color(plain, Color.red, 1f);
+        else Tween.Value(plain, 0f, 1f, 1f, _ => throw new InvalidOperationException("broken"));
+        Tween.Move(mover, Vector3.One, 0.5f);
+        RunSeconds(1);
+        Assert.Equal(Vector3.One, mover.transform.position);
+        Assert.Equal(1, Debug.ErrorCount);
+        Assert.False(Tween.IsTweening(plain));
+    }
+
     [Fact]
     public void UITweenPlaysEachTimeItIsEnabled()
     {
