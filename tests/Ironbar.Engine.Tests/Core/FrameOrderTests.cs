@@ -160,4 +160,35 @@ public class FrameOrderTests : EngineTest
         Assert.Equal(16, frames);
         Assert.Equal(["Disable", "Destroy"], Log.TakeLast(2));
     }
+
+    private sealed class Remover : MonoBehaviour
+    {
+        public Stepper? victim;
+
+        public override void Update()
+        {
+            if (victim is null) return;
+            Destroy(victim);
+            Log.Add("found after destroy: " + (GetComponent<Stepper>() is not null));
+            victim = null;
+        }
+    }
+
+    [Fact]
+    public void ADestroyedComponentIsGoneAtOnceGetsNoLaterCallbackAndIsDisabledThenDestroyedAtTheFrameEnd()
+    {
+        LoadScene("S", () =>
+        {
+            var go = new GameObject("A");
+            go.AddComponent<Remover>();
+            go.AddComponent<Stepper>();
+        });
+        Host.Step(0.01);
+        Log.Clear();
+        var go = GameObject.Find("A")!;
+        go.GetComponent<Remover>()!.victim = go.GetComponent<Stepper>();
+        Host.Step(0.01);
+        Assert.Equal(["found after destroy: False", "Disable", "Destroy"], Log.Where(l => !l.StartsWith("Fixed")));
+        Assert.True(go != null);
+    }
 }
