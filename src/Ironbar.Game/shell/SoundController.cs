@@ -83,10 +83,14 @@ public class SoundController : MonoBehaviour
 
     public void PlayPolicaManSound() => OneShotIf(Constants.isSoundOn(), Draw(policeManSounds));
 
-    /// <summary>Plays the alarm sting and leaves the player at 0.8 volume for the rest of the run.</summary>
+    /// <summary>
+    /// Plays the alarm sting and leaves the player at 0.8 volume for the rest of the run (also when the
+    /// sting's slot is empty).
+    /// </summary>
     public void PlayAlertSound()
     {
-        if (!OneShotIf(Constants.isSoundOn(), alertSound)) return;
+        if (!Constants.isSoundOn() || !audio1) return;
+        OneShotIf(true, alertSound);
         audio1!.volume = VolumeAfterAlert;
     }
 
@@ -102,11 +106,10 @@ public class SoundController : MonoBehaviour
 
     public void PlayPunchSound() => OneShotIf(Constants.isSoundOn(), punchSound);
 
-    private bool OneShotIf(bool on, AudioClip? clip)
+    private void OneShotIf(bool on, AudioClip? clip)
     {
-        if (!on || !clip || !audio1) return false;
+        if (!on || !clip || !audio1) return;
         audio1!.PlayOneShot(clip, 1f);
-        return true;
     }
 
     private void MusicIf(bool on, AudioClip? clip)

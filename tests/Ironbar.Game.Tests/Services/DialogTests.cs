@@ -44,6 +44,7 @@ public sealed class DialogTests : ServicesTest
         Assert.Equal("OK", Label(box.positiveButton!));
         Assert.False(box.displayImage!.gameObject.activeSelf);
         Assert.Equal(0, X(box.headingText));
+        Assert.Equal(0, X(box.instructionText!));
         Assert.Equal(buttonY, Y(box.positiveButton!));
         Assert.Equal(form != "heading-only", box.instructionText!.gameObject.activeSelf);
         Assert.Equal(form == "two-button", box.negativeButton!.gameObject.activeSelf);

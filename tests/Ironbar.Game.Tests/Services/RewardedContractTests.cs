@@ -10,6 +10,7 @@ public sealed class RewardedContractTests : ServicesTest
         PrimaryShowFails,
         SecondaryShowFails,
         ClosedBeforeReward,
+        SecondaryClosedBeforeReward,
     }
 
     [Theory]
@@ -19,6 +20,7 @@ public sealed class RewardedContractTests : ServicesTest
     [InlineData(Case.PrimaryShowFails, "false", "false", false)]
     [InlineData(Case.SecondaryShowFails, "false", "false", false)]
     [InlineData(Case.ClosedBeforeReward, "", "false", false)]
+    [InlineData(Case.SecondaryClosedBeforeReward, "", "false", false)]
     public void Each_request_gets_one_result(Case situation, string insideCall, string finalResults, bool completedEvent)
     {
         switch (situation)
@@ -37,12 +39,15 @@ public sealed class RewardedContractTests : ServicesTest
                 Settings.Primary.Fill = false;
                 Settings.Secondary.ShowFails = true;
                 break;
+            case Case.SecondaryClosedBeforeReward:
+                Settings.Primary.Fill = false;
+                break;
         }
         StartServices();
         var results = new List<bool>();
         Ads.Rewarded(results.Add);
         Assert.Equal(insideCall, string.Join(' ', results).ToLowerInvariant());
-        if (situation == Case.ClosedBeforeReward)
+        if (situation is Case.ClosedBeforeReward or Case.SecondaryClosedBeforeReward)
         {
             RunSeconds(1);
             AdOverlay.Close();

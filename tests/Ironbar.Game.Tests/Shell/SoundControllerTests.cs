@@ -40,6 +40,7 @@ public class SoundControllerTests : EngineTest
         return player!;
     }
 
+    /// <summary>Each cue with the name its clip starts with (the level-won voice is one of three), its switch and kind.</summary>
     private static readonly (string Cue, string Clip, bool Music, bool OneShot)[] Cues =
     [
         ("PlayButtonClick", "click", false, true),
@@ -48,6 +49,7 @@ public class SoundControllerTests : EngineTest
         ("PlayInGameMusic", "ingame", true, false),
         ("GameOverSound", "gameover", true, true),
         ("PlayLevelClickMusic", "pencil", true, true),
+        ("PlayGameCompleteSound", "complete", false, true),
         ("PlayPolicaManSound", "police0", false, true),
         ("PlayAlertSound", "alert", false, true),
         ("PlayHealthPickUPSound", "health", false, true),
@@ -78,8 +80,8 @@ public class SoundControllerTests : EngineTest
 
         player.SendMessage(cue);
 
-        Assert.Equal(plays, audio.WasPlayed(clip));
         Assert.Equal(plays ? 1 : 0, audio.Played.Count);
+        if (plays) Assert.StartsWith(clip, audio.Last!.Clip);
         if (plays) Assert.Equal(oneShot, audio.Last!.OneShot);
     }
 
@@ -110,6 +112,22 @@ public class SoundControllerTests : EngineTest
     }
 
     [Theory]
+    [InlineData(nameof(SoundController.StopMusic))]
+    [InlineData(nameof(SoundController.StopMusics))]
+    public void TheStopCuesStopTheMusicWhateverTheSwitches(string cue)
+    {
+        var player = BuildPlayer();
+        player.PlayInGameMusic();
+        Constants.setSound(1);
+        Constants.setMusic(1);
+
+        player.SendMessage(cue);
+
+        Assert.False(player.audio1!.isPlaying);
+        Assert.False(audio.IsPlaying("ingame"));
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
     public void StopIntroMusicPutsTheMenuClipBackAndStopsOnlyWithMusicOn(int musicSwitch, bool stillPlaying)
@@ -124,15 +142,21 @@ public class SoundControllerTests : EngineTest
         Assert.Equal(stillPlaying, audio.IsPlaying("intro"));
     }
 
-    [Fact]
-    public void AfterTheAlertEverythingPlaysAtEightyPercent()
+    [Theory]
+    [InlineData(true, true, 0.8f)]
+    [InlineData(true, false, 0.8f)]
+    [InlineData(false, true, 0.9f)]
+    public void AfterTheAlertEverythingPlaysAtEightyPercentWhileSoundIsOn(bool soundOn, bool withClip, float volume)
     {
         var player = BuildPlayer();
+        Constants.setSound(soundOn ? 0 : 1);
+        if (!withClip) player.alertSound = null;
+
         player.PlayAlertSound();
         player.PlayInGameMusic();
 
-        Assert.Equal(0.8f, player.audio1!.volume, 5);
-        Assert.Equal(0.8f, audio.Last!.Volume, 5);
+        Assert.Equal(volume, player.audio1!.volume, 5);
+        Assert.Equal(volume, audio.Last!.Volume, 5);
     }
 
     [Fact]

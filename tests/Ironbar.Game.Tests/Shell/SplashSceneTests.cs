@@ -21,11 +21,14 @@ public class SplashSceneTests : EngineTest
 
     private static string ActiveScene => SceneManager.GetActiveScene().name;
 
-    [Fact]
-    public void TheSplashFadesAtOneAndSixSecondsAndOpensTheMenuAtEight()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSplashFadesAtOneAndSixSecondsAndOpensTheMenuAtEight(bool throughTheLoader)
     {
         var s = LoadSplash();
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+        if (!throughTheLoader) s.loader = null;
 
         RunSeconds(0.95);
         Assert.False(s.fadeOut!.enabled);
