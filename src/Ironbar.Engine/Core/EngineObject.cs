@@ -60,9 +60,12 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
         Runtime.Instantiate(original, parent, position, rotation, true);
 
-    /// <summary>First live component of the type in all loaded scenes, in creation order.</summary>
+    /// <summary>
+    /// First component of the type in all loaded scenes, in creation order; disabled behaviours count,
+    /// objects inactive in the hierarchy only with <paramref name="includeInactive"/>.
+    /// </summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => Runtime.FindObjectOfType<T>(includeInactive);
 
-    /// <summary>All live components of the type in all loaded scenes, in creation order.</summary>
+    /// <summary>All components of the type in all loaded scenes, in creation order (inactive objects as above).</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component => Runtime.FindObjectsOfType<T>(includeInactive);
 }

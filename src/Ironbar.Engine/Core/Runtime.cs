@@ -182,7 +182,7 @@ public static partial class Runtime
         {
             if (!includeInactive && !o.activeInHierarchy) continue;
             foreach (var c in o.components)
-                if (!c.destroyed && c is T t && (includeInactive || c is not Behaviour || ((Behaviour)c).EnabledFlag)) return t;
+                if (!c.destroyed && c is T t) return t;
         }
         return null;
     }
@@ -194,7 +194,7 @@ public static partial class Runtime
         {
             if (!includeInactive && !o.activeInHierarchy) continue;
             foreach (var c in o.components)
-                if (!c.destroyed && c is T t && (includeInactive || c is not Behaviour || ((Behaviour)c).EnabledFlag)) list.Add(t);
+                if (!c.destroyed && c is T t) list.Add(t);
         }
         return list.ToArray();
     }

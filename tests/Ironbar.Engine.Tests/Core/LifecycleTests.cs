@@ -221,6 +221,7 @@ public class LifecycleTests : EngineTest
         Assert.Null(GameObject.Find("Hidden"));
         Assert.Equal(["Root", "Shown", "Other"], GameObject.FindGameObjectsWithTag("Guard").Select(g => g.name));
         Assert.Same(root, GameObject.FindWithTag("Guard"));
+        root.GetComponent<Part>()!.enabled = false;
         Assert.Equal("Root", EngineObject.FindObjectOfType<Part>()!.name);
         Assert.Equal(["Root", "Shown"], EngineObject.FindObjectsOfType<Part>().Select(p => p.name));
         Assert.Equal(4, EngineObject.FindObjectsOfType<Part>(true).Length);
