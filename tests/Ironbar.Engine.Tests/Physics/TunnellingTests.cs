@@ -27,6 +27,32 @@ public class TunnellingTests : PhysicsTest
         Assert.Equal(1, mover.Hits);
     }
 
+    /// <summary>A trigger bullet moved by code, counting the volumes it enters.</summary>
+    public sealed class TriggerBullet : MonoBehaviour
+    {
+        public int Hits;
+
+        public override void Update() => transform.position += transform.forward * 30f * Time.deltaTime;
+
+        public override void OnTriggerEnter(Collider other) => Hits++;
+    }
+
+    [Theory]
+    [InlineData(false, 1.0 / 64.0)]
+    [InlineData(true, 1.0 / 64.0)]
+    [InlineData(false, 1.0 / 20.0)]
+    [InlineData(true, 1.0 / 20.0)]
+    public void A_trigger_bullet_with_or_without_a_body_enters_a_thin_guard_once(bool body, double frame)
+    {
+        Capsule("Guard", new Vector3(0, 0, 5), 0.2f, 1.8f);
+        var bullet = Sphere("Bullet(Clone)", Vector3.Zero, 0.05f, trigger: true);
+        if (body) Body(bullet, kinematic: true);
+        var mover = bullet.AddComponent<TriggerBullet>();
+        for (int i = 0; i < 40; i++) Host.Step(frame);
+        Assert.True(bullet.transform.position.Z > 6f);
+        Assert.Equal(1, mover.Hits);
+    }
+
     [Fact]
     public void A_bullet_moved_by_code_hits_a_guard_capsule()
     {
