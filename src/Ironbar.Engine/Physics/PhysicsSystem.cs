@@ -180,7 +180,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         c.moved = true;
     }
 
-    /// <summary>Recomputes the parts of the colliders that move with a body after the step moved it.</summary>
+    /// <summary>Recomputes the collider pieces that move with a body after the step moved it.</summary>
     private void RefreshBody(Rigidbody rb)
     {
         foreach (var c in rb.colliders)

@@ -164,7 +164,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Visits the parts along a ray, cell by cell from the origin; <paramref name="visit"/> returns the
+    /// Visits the collider pieces along a ray, cell by cell from the origin; <paramref name="visit"/> returns the
     /// distance of its hit (or infinity) and the walk stops once no nearer hit can follow.
     /// </summary>
     public void Ray(Vector3 origin, Vector3 dir, float maxDistance, Func<int, float> visit)
