@@ -19,15 +19,7 @@ public sealed class ActivationTrack : TimelineTrack
         return this;
     }
 
-    public override double End
-    {
-        get
-        {
-            double e = 0;
-            foreach (var s in spans) e = Math.Max(e, s.Y);
-            return e;
-        }
-    }
+    public override double End => LatestEnd(spans, s => s.Y);
 
     internal override void Evaluate(PlayableDirector director, double from, double time, bool inclusive, bool jump)
     {

@@ -18,15 +18,7 @@ public sealed class AudioTrack : TimelineTrack
         return this;
     }
 
-    public override double End
-    {
-        get
-        {
-            double e = 0;
-            foreach (var i in items) e = Math.Max(e, i.time + (i.clip?.length ?? 0));
-            return e;
-        }
-    }
+    public override double End => LatestEnd(items, i => i.time + (i.clip?.length ?? 0));
 
     internal override void Evaluate(PlayableDirector director, double from, double time, bool inclusive, bool jump)
     {

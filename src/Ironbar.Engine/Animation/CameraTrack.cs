@@ -30,16 +30,7 @@ public sealed class CameraTrack : TimelineTrack
         return this;
     }
 
-    public override double End
-    {
-        get
-        {
-            double e = 0;
-            foreach (var c in cuts) e = Math.Max(e, c.time);
-            foreach (var m in moves) e = Math.Max(e, m.end);
-            return e;
-        }
-    }
+    public override double End => Math.Max(LatestEnd(cuts, c => c.time), LatestEnd(moves, m => m.end));
 
     internal override void Evaluate(PlayableDirector director, double from, double time, bool inclusive, bool jump)
     {

@@ -13,15 +13,7 @@ public sealed class EventTrack : TimelineTrack
         return this;
     }
 
-    public override double End
-    {
-        get
-        {
-            double e = 0;
-            foreach (var i in items) e = Math.Max(e, i.time);
-            return e;
-        }
-    }
+    public override double End => LatestEnd(items, i => i.time);
 
     internal override void Evaluate(PlayableDirector director, double from, double time, bool inclusive, bool jump)
     {

@@ -45,6 +45,14 @@ public abstract class TimelineTrack
     /// </summary>
     internal abstract void Evaluate(PlayableDirector director, double from, double time, bool inclusive, bool jump);
 
+    /// <summary>The latest end among the items (0 for none).</summary>
+    protected static double LatestEnd<T>(IEnumerable<T> items, Func<T, double> end)
+    {
+        double e = 0;
+        foreach (var item in items) e = Math.Max(e, end(item));
+        return e;
+    }
+
     internal static bool Crossed(double at, double from, double to, bool inclusive, bool jump) =>
         !jump && (inclusive ? at >= from : at > from) && at <= to;
 }
