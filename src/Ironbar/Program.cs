@@ -18,7 +18,7 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.Bench is { } bench) return Benchmarks.Run(bench);
+        if (options.Bench is { } bench) return Benchmarks.Run(bench, options.Scale);
 
         DataPaths.SetOverride(options.DataDir);
         Debug.OpenFile(DataPaths.File("ironbar.log"));
