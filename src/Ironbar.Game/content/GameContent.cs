@@ -1,3 +1,6 @@
+using Ironbar.Game.Content.Sandbox;
+using Ironbar.Game.Content.Scenes;
+
 namespace Ironbar.Game.Content;
 
 /// <summary>Registers every scene of the game by name and build index, for the chosen front end.</summary>

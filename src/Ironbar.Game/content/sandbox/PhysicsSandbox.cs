@@ -1,4 +1,6 @@
-namespace Ironbar.Game.Content;
+using Ironbar.Game.Sandbox;
+
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Physics": a walled yard split by a wall with a door that swings open after three seconds;

@@ -1,4 +1,6 @@
-namespace Ironbar.Game.Content;
+using Ironbar.Game.Sandbox;
+
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Render": a lit, fogged cell block with blocky figures, a sight cone, a laser with sparks and a
