@@ -5,6 +5,8 @@ public static class LoadingTemplate
 {
     private static GameObject? template;
 
+    static LoadingTemplate() => Runtime.OnReset(() => template = null);
+
     /// <summary>The template (built once).</summary>
     public static GameObject Get() => template ??= Runtime.BuildTemplate(Build);
 
