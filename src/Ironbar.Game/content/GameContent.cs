@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Kit;
+
 namespace Ironbar.Game.Content;
 
 /// <summary>Registers every scene of the game by name and build index, for the chosen front end.</summary>
@@ -9,6 +11,7 @@ public static class GameContent
     public static void Register(string menuVariant)
     {
         SceneRegistry.Clear();
+        GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);

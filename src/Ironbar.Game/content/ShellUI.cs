@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Kit;
+
 namespace Ironbar.Game.Content;
 
 /// <summary>Small builders for the shell's screens: cameras, canvases, panels, images and labels.</summary>
@@ -14,7 +16,7 @@ public static class ShellUI
     /// <summary>The scene's main camera, clearing to <paramref name="background"/>.</summary>
     public static Camera MainCamera(Color background)
     {
-        var go = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var go = new GameObject("Main Camera", typeof(Camera)) { tag = GameTags.MainCamera };
         var camera = go.GetComponent<Camera>()!;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = background;
