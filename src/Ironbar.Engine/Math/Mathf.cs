@@ -63,22 +63,9 @@ public static class Mathf
     /// <summary>As the other overload, with the speed limited to <paramref name="maxSpeed"/> units a second.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float exp = MathF.Exp(-omega * deltaTime);
-        float maxChange = maxSpeed * smoothTime;
-        float goal = target;
-        float change = Clamp(current - target, -maxChange, maxChange);
-        target = current - change;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if (goal - current > 0f == output > goal)
-        {
-            output = goal;
-            velocity = 0f;
-        }
+        var v = new Vector3(velocity, 0, 0);
+        float output = SmoothDamp(new Vector3(current, 0, 0), new Vector3(target, 0, 0), ref v, smoothTime, maxSpeed, deltaTime).X;
+        velocity = v.X;
         return output;
     }
 
