@@ -1,4 +1,6 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Sandbox;
+using Ironbar.Game.Content.Scenes;
 
 namespace Ironbar.Game.Content;
 

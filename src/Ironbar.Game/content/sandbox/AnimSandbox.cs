@@ -1,4 +1,6 @@
+using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
 
 namespace Ironbar.Game.Content.Sandbox;
 
@@ -31,7 +33,7 @@ public static class AnimSandbox
         var animator = figure.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidClips.CreateController("Sandbox humanoid", clips);
 
-        var dog = QuadrupedRig.CreateDog("Dog", Color.Hex("#8A6A4A"), Color.Hex("#2A2018"));
+        var dog = DogRig.CreateDog("Dog", Color.Hex("#8A6A4A"), Color.Hex("#2A2018"));
         dog.tag = GameTags.Dog;
         var player = dog.AddComponent<Animation>();
         player.playAutomatically = false;

@@ -1,6 +1,7 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
 
-namespace Ironbar.Game.Content;
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Physics": a walled yard split by a wall with a door that swings open after three seconds;

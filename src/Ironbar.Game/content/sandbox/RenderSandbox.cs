@@ -1,6 +1,7 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
 
-namespace Ironbar.Game.Content;
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Render": a lit, fogged cell block with blocky figures, a sight cone, a laser with sparks and a
