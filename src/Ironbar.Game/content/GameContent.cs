@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Sandbox;
 using Ironbar.Game.Content.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameContent
     public static void Register(string menuVariant)
     {
         SceneRegistry.Clear();
+        GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);

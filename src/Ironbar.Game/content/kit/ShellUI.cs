@@ -14,7 +14,7 @@ public static class ShellUI
     /// <summary>The scene's main camera, clearing to <paramref name="background"/>.</summary>
     public static Camera MainCamera(Color background)
     {
-        var go = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var go = new GameObject("Main Camera", typeof(Camera)) { tag = GameTags.MainCamera };
         var camera = go.GetComponent<Camera>()!;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = background;
