@@ -11,7 +11,10 @@ public static class GameContent
         SceneRegistry.Clear();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
-        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
+        SceneRegistry.Register("MainMenu", Scenes.ScreenMenuScene.Build, "screen");
+        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register("Store", Scenes.StoreScene.Build);
+        SceneRegistry.Register("WeaponsUpgrade", Scenes.WeaponsUpgradeScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
