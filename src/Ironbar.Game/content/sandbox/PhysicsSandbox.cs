@@ -1,4 +1,7 @@
-namespace Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
+
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Physics": a walled yard split by a wall with a door that swings open after three seconds;
@@ -12,7 +15,7 @@ public static class PhysicsSandbox
 
     public static void Build()
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
         cam.AddComponent<Camera>().fieldOfView = 55f;
         cam.transform.position = new Vector3(0, 19, -17);
         cam.transform.LookAt(new Vector3(0, 0, 0.5f));
