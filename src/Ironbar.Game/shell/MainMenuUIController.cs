@@ -15,6 +15,8 @@ public class MainMenuUIController : MonoBehaviour
     /// <summary>The home screen that started last while none was published or the published one was gone.</summary>
     public static MainMenuUIController? instance;
 
+    static MainMenuUIController() => Runtime.OnReset(() => instance = null);
+
     public AudioClip? clickClip;
 
     /// <summary>The more-games panel.</summary>
@@ -35,11 +37,7 @@ public class MainMenuUIController : MonoBehaviour
 
     public override void Start()
     {
-        if (!instance)
-        {
-            instance = this;
-            StaticFieldReset.OnReset(() => instance = null);
-        }
+        if (!instance) instance = this;
         Time.timeScale = 1f;
         if (!PlayerPrefs.HasKey("FirstTime")) GiveFirstRunGift();
         if (PlayerPrefs.GetInt("Gameplay_Check", 0) == 1) Screens?.setScreen(UIScreensHandler.Missions);

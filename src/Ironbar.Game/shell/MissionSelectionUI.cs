@@ -11,6 +11,8 @@ public class MissionSelectionUI : MonoBehaviour
     /// <summary>The mission screen that started last while none was published or the published one was gone.</summary>
     public static MissionSelectionUI? instance;
 
+    static MissionSelectionUI() => Runtime.OnReset(() => instance = null);
+
     /// <summary>One lock cover per mission, in mission order.</summary>
     public List<GameObject> missions = new();
 
@@ -39,11 +41,7 @@ public class MissionSelectionUI : MonoBehaviour
     public override void Start()
     {
         if (MissionRoot) startPos = MissionRoot!.localPosition;
-        if (!instance)
-        {
-            instance = this;
-            StaticFieldReset.OnReset(() => instance = null);
-        }
+        if (!instance) instance = this;
     }
 
     public override void OnDisable()

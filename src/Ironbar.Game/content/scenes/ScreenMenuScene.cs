@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Shell;
 using Ironbar.Game.Shell;
 

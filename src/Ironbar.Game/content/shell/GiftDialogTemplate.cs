@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Services;
 using Ironbar.Game.Services;
 
 namespace Ironbar.Game.Content.Shell;
@@ -6,6 +7,8 @@ namespace Ironbar.Game.Content.Shell;
 public static class GiftDialogTemplate
 {
     private static DialogBox? template;
+
+    static GiftDialogTemplate() => Runtime.OnReset(() => template = null);
 
     /// <summary>The template (built once).</summary>
     public static DialogBox Get() => template ??= Runtime.BuildTemplate(Build).GetComponent<DialogBox>()!;

@@ -1,4 +1,4 @@
-using Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Content.Shell;
@@ -46,10 +46,7 @@ public static class MenuHomeScreen
 
         var exit = MenuWidgets.Button(screen, "ExitButton", "EXIT", new Vector2(150, 56), Vector2.Zero, Color.Hex("#8A2F2B"),
             home, nameof(MainMenuUIController.ButtonClick), "Exit");
-        var rect = (RectTransform)exit.transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0, 0);
-        rect.pivot = new Vector2(0, 0);
-        rect.anchoredPosition = new Vector2(24, 24);
+        MenuWidgets.Pin(exit, Vector2.Zero, new Vector2(24, 24));
         return home;
     }
 }

@@ -1,4 +1,4 @@
-using Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Content.Shell;
@@ -40,10 +40,7 @@ public static class MenuLevelScreen
         MenuWidgets.Label(screen, "Hint", "Pick an open level, then press START.", new Vector2(800, 30), new Vector2(0, -95), 22);
         var story = MenuWidgets.Button(screen, "StoryButton", "STORY", new Vector2(150, 56), Vector2.Zero, MenuWidgets.Slate,
             ui, nameof(LevelSelectionUI.StartAnimPlay));
-        var rect = (RectTransform)story.transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
-        rect.pivot = new Vector2(1, 1);
-        rect.anchoredPosition = new Vector2(-24, -88);
+        MenuWidgets.Pin(story, new Vector2(1, 1), new Vector2(-24, -88));
         MenuWidgets.BackButton(screen, ui, nameof(LevelSelectionUI.BackClicked));
         return ui;
     }

@@ -1,4 +1,4 @@
-using Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
 
 namespace Ironbar.Game.Content.Shell;
 

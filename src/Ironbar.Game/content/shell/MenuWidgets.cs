@@ -1,4 +1,4 @@
-using Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
 
 namespace Ironbar.Game.Content.Shell;
 
@@ -63,11 +63,17 @@ public static class MenuWidgets
     public static Button BackButton(Transform screen, Component target, string method, object? argument = null)
     {
         var button = Button(screen, "BackButton", "BACK", new Vector2(150, 56), Vector2.Zero, Slate, target, method, argument);
-        var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
-        rect.pivot = new Vector2(0, 1);
-        rect.anchoredPosition = new Vector2(24, -88);
+        Pin(button, new Vector2(0, 1), new Vector2(24, -88));
         return button;
+    }
+
+    /// <summary>Pins the element to a corner of its parent (anchor and pivot both at <paramref name="corner"/>), offset inwards.</summary>
+    public static void Pin(Component element, Vector2 corner, Vector2 offset)
+    {
+        var rect = (RectTransform)element.transform;
+        rect.anchorMin = rect.anchorMax = corner;
+        rect.pivot = corner;
+        rect.anchoredPosition = offset;
     }
 
     /// <summary>Gives the element a rounded sliced image of the colour.</summary>

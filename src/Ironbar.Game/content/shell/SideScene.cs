@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>A small scene reached from the menu: the yard backdrop, a titled panel and the way back.</summary>

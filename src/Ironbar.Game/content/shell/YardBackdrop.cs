@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Characters;
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>
