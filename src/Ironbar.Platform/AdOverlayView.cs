@@ -23,6 +23,14 @@ internal static class AdOverlayView
     private static Image? progress;
     private static readonly Dictionary<BannerPlaceholder, GameObject> BannerViews = new();
 
+    static AdOverlayView() => Runtime.OnReset(() =>
+    {
+        root = fullScreen = null;
+        format = network = countdown = hint = null;
+        progress = null;
+        BannerViews.Clear();
+    });
+
     /// <summary>Brings the overlay in line with <see cref="AdOverlay"/>.</summary>
     internal static void Refresh()
     {

@@ -13,6 +13,12 @@ internal static class ConsentDialogView
     private static Text? title;
     private static Text? message;
 
+    static ConsentDialogView() => Runtime.OnReset(() =>
+    {
+        root = null;
+        title = message = null;
+    });
+
     /// <summary>Brings the dialog in line with the pending prompt.</summary>
     internal static void Refresh()
     {

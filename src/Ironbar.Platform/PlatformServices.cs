@@ -10,7 +10,7 @@ public sealed class PlatformServices : EngineSystem
     private readonly List<(WebRequest Request, Action<WebRequest> Done)> requests = new();
     private long seq;
 
-    public override int Order => 900;
+    public override int Order => SystemOrder.Services;
 
     internal static PlatformServices Instance => Runtime.GetSystem<PlatformServices>();
 

@@ -13,13 +13,11 @@ internal sealed class NavigationSystem : EngineSystem
     private readonly List<NavMeshAgent> agents = new();
     private readonly GridPathfinder finder = new();
 
-    public override int Order => 100;
+    public override int Order => SystemOrder.Navigation;
 
     internal static NavigationSystem Instance => current ??= Runtime.GetSystem<NavigationSystem>();
 
-    internal static NavigationSystem? Current => current;
-
-    public NavigationSystem() => current = this;
+    internal static NavigationSystem? Current => current ??= Runtime.FindSystem<NavigationSystem>();
 
     public override void Reset()
     {

@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Sandbox;
 using Ironbar.Game.Content.Scenes;
 
@@ -12,9 +13,13 @@ public static class GameContent
     public static void Register(string menuVariant)
     {
         SceneRegistry.Clear();
+        GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
-        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
+        SceneRegistry.Register("MainMenu", ScreenMenuScene.Build, "screen");
+        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register("Store", StoreScene.Build);
+        SceneRegistry.Register("WeaponsUpgrade", WeaponsUpgradeScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);

@@ -10,7 +10,7 @@ public sealed class ScriptedPointer : EngineSystem
     private readonly Queue<Vector2> clicks = new();
     private Vector2? releasing;
 
-    public override int Order => InputSystem.RunOrder - 1;
+    public override int Order => SystemOrder.InputScript;
 
     /// <summary>Queues a click at a screen point (pixels, origin bottom-left).</summary>
     public static void Click(Vector2 screenPoint) => Runtime.GetSystem<ScriptedPointer>().clicks.Enqueue(screenPoint);

@@ -39,7 +39,7 @@ public static class DogRig
         (BackRightLower, BackRightUpper, new Vector3(0, -0.19f, 0)),
     };
 
-    private static readonly Dictionary<string, (PrimitiveType Type, Vector3 Position, Vector3 Euler, Vector3 Scale, bool Dark)[]> Parts = new()
+    private static readonly IReadOnlyDictionary<string, (PrimitiveType Type, Vector3 Position, Vector3 Euler, Vector3 Scale, bool Dark)[]> Parts = new Dictionary<string, (PrimitiveType, Vector3, Vector3, Vector3, bool)[]>
     {
         [Body] = new[] { (PrimitiveType.Cube, Vector3.Zero, Vector3.Zero, new Vector3(0.26f, 0.24f, 0.64f), false) },
         [Neck] = new[] { (PrimitiveType.Cube, new Vector3(0, 0.06f, 0.02f), new Vector3(-30, 0, 0), new Vector3(0.14f, 0.2f, 0.14f), false) },

@@ -16,7 +16,7 @@ public static class HumanoidFigure
     }
 
     /// <summary>Part per bone: primitive, local position, local scale, paint.</summary>
-    private static readonly Dictionary<string, (PrimitiveType Type, Vector3 Position, Vector3 Scale, Paint Paint)[]> Parts = new()
+    private static readonly IReadOnlyDictionary<string, (PrimitiveType Type, Vector3 Position, Vector3 Scale, Paint Paint)[]> Parts = new Dictionary<string, (PrimitiveType, Vector3, Vector3, Paint)[]>
     {
         [HumanoidBones.Hips] = new[] { (PrimitiveType.Cube, new Vector3(0, 0.02f, 0), new Vector3(0.34f, 0.2f, 0.2f), Paint.Trousers) },
         [HumanoidBones.Spine] = new[] { (PrimitiveType.Cube, new Vector3(0, 0.1f, 0), new Vector3(0.32f, 0.22f, 0.18f), Paint.Shirt) },

@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Sandbox;
 
 namespace Ironbar.Game.Content.Sandbox;
@@ -14,32 +15,27 @@ public static class PhysicsSandbox
 
     public static void Build()
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>().fieldOfView = 55f;
-        cam.transform.position = new Vector3(0, 19, -17);
-        cam.transform.LookAt(new Vector3(0, 0, 0.5f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>();
-        sun.transform.rotation = Rotation.Euler(50, 30, 0);
+        Stage.MainCamera(new Vector3(0, 19, -17), new Vector3(0, 0, 0.5f), 55f);
+        Stage.Sun("Sun", new Vector3(50, 30, 0));
 
-        var floor = Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(24, 1, 24), Stone);
+        var floor = Stage.Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(24, 1, 24), Stone);
         var surface = floor.AddComponent<NavMeshSurface>();
         surface.center = new Vector3(0, 0.5f, 0);
         surface.size = new Vector3(24, 8, 24);
 
-        Block("WallNorth", new Vector3(0, 1, 12), new Vector3(24, 2, 0.4f), WallColor);
-        Block("WallSouth", new Vector3(0, 1, -12), new Vector3(24, 2, 0.4f), WallColor);
-        Block("WallEast", new Vector3(12, 1, 0), new Vector3(0.4f, 2, 24), WallColor);
-        Block("WallWest", new Vector3(-12, 1, 0), new Vector3(0.4f, 2, 24), WallColor);
+        Stage.Block("WallNorth", new Vector3(0, 1, 12), new Vector3(24, 2, 0.4f), WallColor);
+        Stage.Block("WallSouth", new Vector3(0, 1, -12), new Vector3(24, 2, 0.4f), WallColor);
+        Stage.Block("WallEast", new Vector3(12, 1, 0), new Vector3(0.4f, 2, 24), WallColor);
+        Stage.Block("WallWest", new Vector3(-12, 1, 0), new Vector3(0.4f, 2, 24), WallColor);
         // The divider runs along z = 2 with a 2-unit gap at x = 0..2 closed by the door.
-        Block("DividerWest", new Vector3(-6, 1, 2), new Vector3(12, 2, 0.4f), WallColor);
-        Block("DividerEast", new Vector3(7, 1, 2), new Vector3(10, 2, 0.4f), WallColor);
-        Block("Pillars", new Vector3(-5, 1, -5), new Vector3(3, 2, 3), WallColor);
+        Stage.Block("DividerWest", new Vector3(-6, 1, 2), new Vector3(12, 2, 0.4f), WallColor);
+        Stage.Block("DividerEast", new Vector3(7, 1, 2), new Vector3(10, 2, 0.4f), WallColor);
+        Stage.Block("Pillars", new Vector3(-5, 1, -5), new Vector3(3, 2, 3), WallColor);
 
         var hinge = new GameObject("DoorHinge");
         hinge.transform.position = new Vector3(0, 0, 2);
         hinge.AddComponent<SandboxDoor>();
-        var door = Block("Door", new Vector3(1, 1.1f, 2), new Vector3(2, 2.2f, 0.2f), new Color(0.6f, 0.3f, 0.15f));
+        var door = Stage.Block("Door", new Vector3(1, 1.1f, 2), new Vector3(2, 2.2f, 0.2f), new Color(0.6f, 0.3f, 0.15f));
         door.transform.SetParent(hinge.transform);
         var obstacle = door.AddComponent<NavMeshObstacle>();
         obstacle.carving = true;
@@ -61,15 +57,6 @@ public static class PhysicsSandbox
         ball.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("Rubber") { bounciness = 0.8f, dynamicFriction = 0.3f };
         throws.ball = ball.AddComponent<Rigidbody>();
         ball.AddComponent<SandboxBall>().thrower = throws;
-    }
-
-    private static GameObject Block(string name, Vector3 center, Vector3 size, Color color)
-    {
-        var go = Primitives.Create(PrimitiveType.Cube, name);
-        go.transform.position = center;
-        go.transform.localScale = size;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
-        return go;
     }
 
     private static Transform[] Points(string name, params Vector3[] at)

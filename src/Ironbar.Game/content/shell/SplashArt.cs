@@ -26,6 +26,8 @@ public static class SplashArt
 
     private static Sprite? card;
 
+    static SplashArt() => Runtime.OnReset(() => card = null);
+
     /// <summary>The title card sprite.</summary>
     public static Sprite Card => card ??= Sprite.Create(Paint());
 
