@@ -328,7 +328,7 @@ public class ScreenMenuTests : EngineTest
         Assert.Equal(0, PlayerPrefs.GetInt("CutScene", 0));
         var notice = GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName)!;
         Assert.True(notice.activeSelf);
-        Assert.Equal("\"Animation\" is not in this build yet", notice.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Scene \"Animation\" is not in this build yet", notice.GetComponentInChildren<Text>()!.text);
         Assert.Equal(0, Debug.ErrorCount);
         RunSeconds(3.5);
         Assert.False(notice.activeSelf);
