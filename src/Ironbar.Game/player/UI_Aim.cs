@@ -2,8 +2,9 @@ namespace Ironbar.Game.Player;
 
 /// <summary>
 /// The HUD's drag-to-look area: while a drag is held it enables the look controller and hands it this
-/// frame's pointer delta (zero while the pointer rests).
+/// frame's pointer delta (zero while the pointer rests). It runs before the look reads it.
 /// </summary>
+[DefaultExecutionOrder(-50)]
 public sealed class UI_Aim : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public SmoothMouseLook? PlayerAim;
