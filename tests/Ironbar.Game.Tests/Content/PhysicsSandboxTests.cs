@@ -27,7 +27,7 @@ public class PhysicsSandboxTests : EngineTest
             }
             if (a.transform.position.Z > 3f) crossed = true;
         }
-        Assert.True(GameObject.Find("DoorHinge")!.GetComponent<SandboxDoor>()!.isOpen);
+        Assert.True(EngineObject.FindObjectOfType<SandboxDoor>()!.isOpen);
         Assert.True(crossed);
         foreach (var g in guards) Assert.True(g.reached >= 2, $"{g.name} reached {g.reached} points");
         var thrower = EngineObject.FindObjectOfType<SandboxThrower>()!;

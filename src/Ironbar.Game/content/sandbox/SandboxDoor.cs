@@ -1,20 +1,17 @@
 namespace Ironbar.Game.Content;
 
-/// <summary>Swings its hinge open by <see cref="openAngle"/> degrees once <see cref="openAfter"/> seconds have passed.</summary>
+/// <summary>Enables its door's animator, which swings the door open, once <see cref="openAfter"/> seconds have passed.</summary>
 public sealed class SandboxDoor : MonoBehaviour
 {
     public float openAfter = 3f;
-    public float openAngle = 100f;
-    public float swingSeconds = 1f;
 
     private float elapsed;
 
-    public bool isOpen => elapsed >= openAfter + swingSeconds;
+    public bool isOpen => elapsed >= openAfter + Levels.LevelBuilder.DoorSeconds;
 
     public override void Update()
     {
         elapsed += Time.deltaTime;
-        float t = Mathf.Clamp01((elapsed - openAfter) / swingSeconds);
-        transform.localRotation = Rotation.Euler(0, openAngle * t, 0);
+        if (elapsed >= openAfter && GetComponent<Animator>() is { enabled: false } animator) animator.enabled = true;
     }
 }
