@@ -11,7 +11,7 @@ internal sealed class AnimationSystem : EngineSystem
     private readonly List<Animator> animators = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
-    public override int Order => 100;
+    public override int Order => SystemOrder.Animation;
 
     private Animator[] animatorSnapshot = Array.Empty<Animator>();
     private bool animatorsChanged;

@@ -5,6 +5,7 @@ public sealed partial class Animator
     [NonSerialized] private Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
     [NonSerialized] private AnimatorControllerParameterType[] types = Array.Empty<AnimatorControllerParameterType>();
     [NonSerialized] private float[] floats = Array.Empty<float>();
+    [NonSerialized] private float[] floatVelocities = Array.Empty<float>();
     [NonSerialized] private int[] ints = Array.Empty<int>();
     [NonSerialized] private bool[] bools = Array.Empty<bool>();
     [NonSerialized] private AnimatorController? parametersOf;
@@ -16,7 +17,28 @@ public sealed partial class Animator
 
     public void SetFloat(string name, float value)
     {
-        if (Find(name, AnimatorControllerParameterType.Float, out int i)) floats[i] = value;
+        if (Find(name, AnimatorControllerParameterType.Float, out int i))
+        {
+            floats[i] = value;
+            floatVelocities[i] = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Moves a float parameter towards <paramref name="value"/> as a critically damped spring taking about
+    /// <paramref name="dampTime"/> seconds; call it every frame with the frame's delta. A damp time of 0 sets
+    /// the value at once.
+    /// </summary>
+    public void SetFloat(string name, float value, float dampTime, float deltaTime)
+    {
+        if (!Find(name, AnimatorControllerParameterType.Float, out int i)) return;
+        if (dampTime <= 0f)
+        {
+            floats[i] = value;
+            floatVelocities[i] = 0f;
+            return;
+        }
+        floats[i] = Mathf.SmoothDamp(floats[i], value, ref floatVelocities[i], dampTime, deltaTime);
     }
 
     public float GetFloat(string name) => Find(name, AnimatorControllerParameterType.Float, out int i) ? floats[i] : 0f;
@@ -54,10 +76,11 @@ public sealed partial class Animator
         var ps = controllerValue!.parameters;
         bool keep = ReferenceEquals(parametersOf, controllerValue);
         var oldIndex = parameterIndex;
-        var (oldTypes, oldFloats, oldInts, oldBools) = (types, floats, ints, bools);
+        var (oldTypes, oldFloats, oldInts, oldBools, oldVelocities) = (types, floats, ints, bools, floatVelocities);
         parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         types = new AnimatorControllerParameterType[ps.Count];
         floats = new float[ps.Count];
+        floatVelocities = new float[ps.Count];
         ints = new int[ps.Count];
         bools = new bool[ps.Count];
         for (int i = 0; i < ps.Count; i++)
@@ -68,6 +91,7 @@ public sealed partial class Animator
             if (keep && oldIndex.TryGetValue(p.name, out int o) && oldTypes[o] == p.type)
             {
                 floats[i] = oldFloats[o];
+                floatVelocities[i] = oldVelocities[o];
                 ints[i] = oldInts[o];
                 bools[i] = oldBools[o];
             }

@@ -1,6 +1,6 @@
 namespace Ironbar.Engine;
 
-/// <summary>Bones of the humanoid rig (see <see cref="HumanoidRig"/> for their object names).</summary>
+/// <summary>Bones of a humanoid rig (its content maps each to a bone object name).</summary>
 public enum HumanBodyBones
 {
     Hips,

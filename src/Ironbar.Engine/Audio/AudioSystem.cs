@@ -10,7 +10,7 @@ internal sealed class AudioSystem : EngineSystem
 
     public static AudioSystem Instance => Runtime.GetSystem<AudioSystem>();
 
-    public override int Order => 900;
+    public override int Order => SystemOrder.Audio;
 
     public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
 

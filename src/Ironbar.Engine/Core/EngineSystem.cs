@@ -6,7 +6,7 @@ namespace Ironbar.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
-    /// <summary>Run order among systems within each phase.</summary>
+    /// <summary>Run order among systems within each phase: a distinct value from <see cref="SystemOrder"/>.</summary>
     public virtual int Order => 0;
 
     /// <summary>Before physics and frame updates (input, pointer events).</summary>

@@ -19,6 +19,7 @@ public static partial class Runtime
         Time.unscaledTimeValue += realDeltaSeconds;
         Time.frameDelta = deltaSeconds * Time.timeScale;
         Time.scaledTime += Time.frameDelta;
+        Time.RecordFrame();
         SceneManager.TickAsync();
 
         FlushStarts();

@@ -4,7 +4,8 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// Engine-global state: the live objects in creation order, the lifecycle queues and the frame loop.
-/// <see cref="Reset"/> is the one seam tests use to start from a clean engine.
+/// <see cref="Reset"/> is the one seam tests and runs use to start from a clean engine; code outside the engine
+/// that keeps static state registers its clearing with <see cref="OnReset"/>.
 /// </summary>
 public static partial class Runtime
 {
@@ -14,6 +15,7 @@ public static partial class Runtime
     private static readonly List<(EngineObject Target, double Due)> DelayedDestroys = new();
     private static readonly List<MonoBehaviour> StartQueue = new();
     private static readonly List<EngineSystem> Systems = new();
+    private static readonly List<Action> ResetActions = new();
     private static EngineSystem[]? systemsSnapshot;
     private static AuthoringMode authoring;
     private static int suppressActivation;
@@ -102,6 +104,16 @@ public static partial class Runtime
         return null;
     }
 
+    /// <summary>
+    /// Registers <paramref name="reset"/> to run on every <see cref="Reset"/> from now on (an equal action is
+    /// registered once). Registrations outlive resets, so a static constructor is the place to register.
+    /// Scene loads never run them.
+    /// </summary>
+    public static void OnReset(Action reset)
+    {
+        if (!ResetActions.Contains(reset)) ResetActions.Add(reset);
+    }
+
     /// <summary>Runs a callback, logging (not propagating) any exception.</summary>
     internal static object? Guard(Func<object?> call, object? context)
     {
@@ -120,7 +132,8 @@ public static partial class Runtime
         return null;
     }
 
-    internal static void Guard(Action call, object? context)
+    /// <summary>Runs <paramref name="call"/>, logging (not propagating) any exception against <paramref name="context"/>.</summary>
+    public static void Guard(Action call, object? context)
     {
         try
         {
@@ -199,7 +212,10 @@ public static partial class Runtime
         return list.ToArray();
     }
 
-    /// <summary>Clears all engine-global state: objects, queues, time, systems, sequences and calls.</summary>
+    /// <summary>
+    /// Clears all engine-global state (objects, queues, time, systems, sequences and calls), then runs every
+    /// action registered with <see cref="OnReset"/> in registration order.
+    /// </summary>
     public static void Reset()
     {
         foreach (var o in Objects) o.destroyed = true;
@@ -216,9 +232,10 @@ public static partial class Runtime
         Time.Reset();
         MethodCache.ResetWarnings();
         SceneManager.ResetState();
-        PlatformServices.ResetAll();
+        Application.ResetState();
         authoring = AuthoringMode.None;
         suppressActivation = 0;
         objectsDirty = false;
+        foreach (var reset in ResetActions.ToArray()) reset();
     }
 }

@@ -102,8 +102,8 @@ public static class Application
             : NetworkReachability.NotReachable);
 
     /// <summary>
-    /// The backend reports the window state each frame; changes raise the focus and pause events and the
-    /// app-state notifier (unfocused or minimised = background).
+    /// The backend reports the window state each frame; changes raise the focus and pause events (unfocused or
+    /// minimised = paused).
     /// </summary>
     public static void ReportWindowState(bool focused, bool minimized)
     {
@@ -117,7 +117,6 @@ public static class Application
         {
             isPaused = background;
             pauseChanged?.Invoke(background);
-            AppStateNotifier.Raise(background ? AppState.Background : AppState.Foreground);
         }
     }
 

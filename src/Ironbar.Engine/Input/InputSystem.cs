@@ -7,8 +7,6 @@ namespace Ironbar.Engine;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
-    public const int RunOrder = -1000;
-
     /// <summary>Pixels of mouse movement per unit of "Mouse X" / "Mouse Y".</summary>
     public const float MouseAxisPixels = 10f;
 
@@ -26,7 +24,7 @@ public sealed class InputSystem : EngineSystem
     internal Vector2 mousePosition;
     internal readonly Dictionary<string, float> virtualAxes = new();
 
-    public override int Order => RunOrder;
+    public override int Order => SystemOrder.Input;
 
     public override void EarlyUpdate()
     {

@@ -51,23 +51,51 @@ public static class Mathf
         return to * t + from * (1f - t);
     }
 
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    /// <summary>
+    /// Moves <paramref name="current"/> towards <paramref name="target"/> as a critically damped spring that
+    /// takes about <paramref name="smoothTime"/> seconds, carrying its velocity between calls. The step is the
+    /// spring's exact solution over <paramref name="deltaTime"/>, so many small steps land where one large
+    /// step does; it never overshoots the target.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, Infinity, deltaTime);
+
+    /// <summary>As the other overload, with the speed limited to <paramref name="maxSpeed"/> units a second.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
+        var v = new Vector3(velocity, 0, 0);
+        float output = SmoothDamp(new Vector3(current, 0, 0), new Vector3(target, 0, 0), ref v, smoothTime, maxSpeed, deltaTime).X;
+        velocity = v.X;
+        return output;
+    }
+
+    /// <summary>The vector form of the critically damped <see cref="SmoothDamp(float, float, ref float, float, float, float)"/>.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        if (deltaTime <= 0f) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
+        float exp = MathF.Exp(-omega * deltaTime);
+        float maxChange = maxSpeed * smoothTime;
+        var goal = target;
+        var change = current - target;
+        float len = change.Length();
+        if (len > maxChange) change *= maxChange / len;
+        target = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
+        var output = target + (change + temp) * exp;
+        if (Vector3.Dot(goal - current, output - goal) > 0f)
         {
-            output = target;
-            velocity = 0f;
+            output = goal;
+            velocity = Vector3.Zero;
         }
         return output;
     }
+
+    /// <summary>The vector form without a speed limit.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, Infinity, deltaTime);
 
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
     public static int FloorToInt(float v) => (int)MathF.Floor(v);

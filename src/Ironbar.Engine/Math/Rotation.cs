@@ -97,4 +97,15 @@ public static class Rotation
         var c = Vector3.Cross(a, b);
         return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1 + d));
     }
+
+    /// <summary>Spherical interpolation along the shorter arc, t clamped to 0..1.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) =>
+        Quaternion.Normalize(Quaternion.Slerp(a, b, Mathf.Clamp01(t)));
+
+    /// <summary>Spherical interpolation along the shorter arc, t not clamped.</summary>
+    public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) =>
+        Quaternion.Normalize(Quaternion.Slerp(a, b, t));
+
+    /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> around <paramref name="axis"/>.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) => Mathf.SignedAngle(from, to, axis);
 }

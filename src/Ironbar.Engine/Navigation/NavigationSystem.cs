@@ -13,7 +13,7 @@ internal sealed class NavigationSystem : EngineSystem
     private readonly List<NavMeshAgent> agents = new();
     private readonly GridPathfinder finder = new();
 
-    public override int Order => 100;
+    public override int Order => SystemOrder.Navigation;
 
     internal static NavigationSystem Instance => current ??= Runtime.GetSystem<NavigationSystem>();
 

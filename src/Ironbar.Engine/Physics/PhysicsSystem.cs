@@ -25,7 +25,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     internal Vector3 gravity = new(0, -9.81f, 0);
     internal bool queriesHitTriggers;
 
-    public override int Order => -100;
+    public override int Order => SystemOrder.Physics;
 
     /// <summary>The physics system, created on first use.</summary>
     internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>();

@@ -3,6 +3,8 @@ namespace Ironbar.Engine;
 /// <summary>Advances every live particle system once a frame in scaled time.</summary>
 internal sealed class ParticleSimulation : EngineSystem
 {
+    public override int Order => SystemOrder.Particles;
+
     public override void Update()
     {
         float dt = Time.deltaTime;

@@ -7,6 +7,8 @@ namespace Ironbar.Engine;
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
+    public override int Order => SystemOrder.Render;
+
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 

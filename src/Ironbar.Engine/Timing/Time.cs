@@ -13,9 +13,35 @@ public static class Time
     internal static double unscaledFrameDelta;
     internal static bool inFixedStep;
     private static float scale = 1f;
+    private const int SmoothFrames = 11;
+    private static readonly double[] recentDeltas = new double[SmoothFrames];
+    private static int recentCount;
+    private static int recentNext;
 
     /// <summary>Scaled seconds of the current frame (0 at time scale 0).</summary>
     public static float deltaTime => inFixedStep ? fixedDeltaTime : (float)frameDelta;
+
+    /// <summary>
+    /// Scaled frame time averaged over the last few frames, so one slow frame does not jerk what follows it;
+    /// with a steady frame rate (as headless) it equals <see cref="deltaTime"/>. Inside a physics step it is
+    /// the fixed step.
+    /// </summary>
+    public static float smoothDeltaTime
+    {
+        get
+        {
+            if (inFixedStep) return fixedDeltaTime;
+            if (recentCount == 0) return (float)frameDelta;
+            double sum = 0, first = recentDeltas[0];
+            bool steady = true;
+            for (int i = 0; i < recentCount; i++)
+            {
+                sum += recentDeltas[i];
+                steady &= recentDeltas[i] == first;
+            }
+            return steady ? (float)first : (float)(sum / recentCount);
+        }
+    }
 
     public static float unscaledDeltaTime => (float)unscaledFrameDelta;
 
@@ -44,8 +70,17 @@ public static class Time
         set => scale = value < 0 ? 0 : value;
     }
 
+    /// <summary>Adds the current frame's scaled delta to the smoothing window.</summary>
+    internal static void RecordFrame()
+    {
+        recentDeltas[recentNext] = frameDelta;
+        recentNext = (recentNext + 1) % SmoothFrames;
+        if (recentCount < SmoothFrames) recentCount++;
+    }
+
     internal static void Reset()
     {
+        recentCount = recentNext = 0;
         scaledTime = unscaledTimeValue = levelLoadTime = frameDelta = unscaledFrameDelta = 0;
         inFixedStep = false;
         scale = 1f;

@@ -3,6 +3,8 @@ namespace Ironbar.Engine;
 /// <summary>Advances every running tween once a frame, after the behaviours' updates; one that throws is dropped.</summary>
 internal sealed class TweenSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Tweens;
+
     internal readonly List<TweenHandle> running = new();
 
     public override void Update()

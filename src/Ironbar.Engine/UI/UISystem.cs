@@ -8,15 +8,13 @@ namespace Ironbar.Engine;
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
-    public const int RunOrder = InputSystem.RunOrder + 100;
-
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public const float DragThreshold = 8f;
 
     internal readonly List<Joystick> joysticks = new();
     private readonly Dictionary<int, PointerEventData> pointers = new();
 
-    public override int Order => RunOrder;
+    public override int Order => SystemOrder.UI;
 
     public override void EarlyUpdate()
     {

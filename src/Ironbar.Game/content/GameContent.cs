@@ -1,3 +1,7 @@
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Sandbox;
+using Ironbar.Game.Content.Scenes;
+
 namespace Ironbar.Game.Content;
 
 /// <summary>Registers every scene of the game by name and build index, for the chosen front end.</summary>
@@ -9,6 +13,7 @@ public static class GameContent
     public static void Register(string menuVariant)
     {
         SceneRegistry.Clear();
+        GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
         SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);

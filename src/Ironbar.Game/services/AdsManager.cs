@@ -1,4 +1,5 @@
 using System.Collections;
+using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Services;
 
@@ -10,6 +11,8 @@ public class AdsManager : MonoBehaviour
 {
     /// <summary>The one live facade.</summary>
     public static AdsManager? Instance;
+
+    static AdsManager() => Runtime.OnReset(() => Instance = null);
 
     /// <summary>UI root the pop-ups and the loading screen attach to; each scene that wants pop-ups sets it.</summary>
     public GameObject? CanvasObj;

@@ -16,6 +16,8 @@ public class AnalyticsController : MonoBehaviour
     /// <summary>The first analytics component created.</summary>
     public static AnalyticsController? Instance;
 
+    static AnalyticsController() => Runtime.OnReset(() => Instance = null);
+
     /// <summary>The last parsed remote value "Data".</summary>
     [NonSerialized] public Data? data;
 

@@ -4,7 +4,11 @@ namespace Ironbar.Game.Services;
 public static class AppStorePage
 {
     /// <summary>The store's app-details address (a setting).</summary>
-    public static string AppDetailsAddress = "https://store.example.com/apps/details?id=";
+    private const string StoreAddress = "https://store.example.com/apps/details?id=";
+
+    public static string AppDetailsAddress = StoreAddress;
+
+    static AppStorePage() => Runtime.OnReset(() => AppDetailsAddress = StoreAddress);
 
     public static string Url => AppDetailsAddress + Application.identifier;
 }

@@ -8,10 +8,18 @@ namespace Ironbar.Game.Services;
 public class SecondaryAdsController : MonoBehaviour
 {
     /// <summary>Test devices for the request configuration and the consent debug settings.</summary>
-    public static List<string> TestDeviceIds = [SecondaryNetwork.EmulatorTestDeviceId, "TEST-DEVICE-HASHED-ID"];
+    public static List<string> TestDeviceIds = DefaultTestDevices();
 
     /// <summary>No value: not started; false: initialising; true: done.</summary>
     internal static bool? _isInitialized;
+
+    static SecondaryAdsController() => Runtime.OnReset(() =>
+    {
+        TestDeviceIds = DefaultTestDevices();
+        _isInitialized = null;
+    });
+
+    private static List<string> DefaultTestDevices() => [SecondaryNetwork.EmulatorTestDeviceId, "TEST-DEVICE-HASHED-ID"];
 
     public ConsentGate? _consentController;
 

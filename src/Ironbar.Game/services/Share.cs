@@ -12,6 +12,8 @@ public class Share : MonoBehaviour
     /// <summary>The platform's share routine (title, subject, text), or null when there is none.</summary>
     public static Action<string, string, string>? sharePluginClass;
 
+    static Share() => Runtime.OnReset(() => sharePluginClass = null);
+
     public override void Start()
     {
         sharePluginClass = DesktopShare;

@@ -14,6 +14,8 @@ public static class Constants
     /// <summary>Experience level last read or computed by the experience rule.</summary>
     public static int currentLevel;
 
+    static Constants() => Runtime.OnReset(() => currentXP = currentLevel = 0);
+
     /// <summary>Sound effects are on while "sound" is 0 (a missing key means on).</summary>
     public static bool isSoundOn() => PlayerPrefs.GetInt(SoundKey, 0) == 0;
 

@@ -10,11 +10,11 @@ public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>
 {
     private static T? _instance;
 
+    static Singleton() => Runtime.OnReset(Clear);
+
     protected Singleton()
     {
-        if (this is not T self) return;
-        _instance = self;
-        StaticFieldReset.OnReset(Clear);
+        if (this is T self) _instance = self;
     }
 
     /// <summary>

@@ -5,6 +5,8 @@ public static class SingletonManager
 {
     private static GameObject? _gameObject;
 
+    static SingletonManager() => Runtime.OnReset(() => _gameObject = null);
+
     /// <summary>The holder object "-SingletonManager", created (and kept) when missing or destroyed.</summary>
     public static GameObject gameObject
     {

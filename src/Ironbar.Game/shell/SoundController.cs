@@ -16,6 +16,8 @@ public class SoundController : MonoBehaviour
     /// <summary>The published player.</summary>
     public static SoundController? instance;
 
+    static SoundController() => Runtime.OnReset(Clear);
+
     public AudioClip? buttonClickClip;
     public AudioClip? alertSound;
     public AudioClip? pencilCheckSound;
@@ -45,7 +47,6 @@ public class SoundController : MonoBehaviour
         else
         {
             isCreated = true;
-            StaticFieldReset.OnReset(Clear);
             DontDestroyOnLoad(gameObject);
         }
         audio1 = GetComponent<AudioSource>();

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Sandbox;
 
 namespace Ironbar.Bench;
 
@@ -92,7 +94,7 @@ public static class AnimBench
         move.AddTransition("Crouch").If("Crouch").Blend(0.25f);
         baseLayer.AddState("Crouch", clips["CrouchWalk"]).AddTransition("Move").IfNot("Crouch").Blend(0.25f);
         var upper = c.AddLayer("Upper", 0.5f);
-        upper.mask = HumanoidRig.UpperBody;
+        upper.mask = HumanoidBones.UpperBody;
         upper.AddState("Aim", clips["AimPistol"]).AddTransition("Fire").ExitTime(0.9f).Blend(0.05f);
         upper.AddState("Fire", clips["FirePistol"]).AddExitTransition("Aim", 0.05f);
         return c;

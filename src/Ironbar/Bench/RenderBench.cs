@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Ironbar.Desktop;
-using Raylib_cs;
 using Color = Ironbar.Engine.Color;
 using Image = Ironbar.Engine.Image;
+using Ironbar.Desktop;
 using Material = Ironbar.Engine.Material;
 using PrimitiveType = Ironbar.Engine.PrimitiveType;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using Text = Ironbar.Engine.Text;
 using Transform = Ironbar.Engine.Transform;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Ironbar.Game.Content;
+using Ironbar.Game.Content.Shell;
 
 namespace Ironbar.Bench;
 

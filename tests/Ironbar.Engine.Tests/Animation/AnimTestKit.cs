@@ -67,7 +67,4 @@ internal static class AnimTestKit
     }
 
     public static Transform Bone(this Animator a, string name) => a.transform.Find(name)!;
-
-    /// <summary>x angle of a bone in -180..180.</summary>
-    public static float AngleX(this Transform t) => Mathf.DeltaAngle(0, t.localEulerAngles.X);
 }

@@ -1,84 +1,20 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// A humanoid skeleton of bone objects under its object, feet at the object's origin, facing +z, about
-/// 1.8 units tall. Bone object names: "Hips", "Spine", "Chest", "Neck", "mixamorig:Head", "LeftUpperArm",
-/// "LeftForearm", "mixamorig:LeftHand" (and "Right..."), "LeftThigh", "LeftShin", "LeftFoot" (and
-/// "Right..."); the head and hands carry the names the game's hit contract gives its striking and struck
-/// parts. In the rest pose the arms hang straight down. Build one with <see cref="Build"/>.
+/// A humanoid skeleton: a rig whose bones the content names, with a map from each <see cref="HumanBodyBones"/>
+/// to its bone object name so animators can find the limbs for IK and bone overrides. Build one with
+/// <see cref="Build"/>.
 /// </summary>
 public sealed class HumanoidRig : Rig
 {
-    public const string Hips = "Hips";
-    public const string Spine = "Spine";
-    public const string Chest = "Chest";
-    public const string Neck = "Neck";
-    public const string Head = "mixamorig:Head";
-    public const string LeftUpperArm = "LeftUpperArm";
-    public const string LeftForearm = "LeftForearm";
-    public const string LeftHand = "mixamorig:LeftHand";
-    public const string RightUpperArm = "RightUpperArm";
-    public const string RightForearm = "RightForearm";
-    public const string RightHand = "mixamorig:RightHand";
-    public const string LeftThigh = "LeftThigh";
-    public const string LeftShin = "LeftShin";
-    public const string LeftFoot = "LeftFoot";
-    public const string RightThigh = "RightThigh";
-    public const string RightShin = "RightShin";
-    public const string RightFoot = "RightFoot";
-
-    /// <summary>Spine, chest, neck, head and both arms: the mask of a torso layer.</summary>
-    public static readonly string[] UpperBody =
-    {
-        Spine, Chest, Neck, Head, LeftUpperArm, LeftForearm, LeftHand, RightUpperArm, RightForearm, RightHand,
-    };
-
-    /// <summary>Bone name, parent name and local rest position, parents first.</summary>
-    internal static readonly (string Bone, string? Parent, Vector3 Position)[] Skeleton =
-    {
-        (Hips, null, new Vector3(0, 0.95f, 0)),
-        (Spine, Hips, new Vector3(0, 0.12f, 0)),
-        (Chest, Spine, new Vector3(0, 0.2f, 0)),
-        (Neck, Chest, new Vector3(0, 0.24f, 0)),
-        (Head, Neck, new Vector3(0, 0.08f, 0)),
-        (LeftUpperArm, Chest, new Vector3(-0.21f, 0.2f, 0)),
-        (LeftForearm, LeftUpperArm, new Vector3(0, -0.29f, 0)),
-        (LeftHand, LeftForearm, new Vector3(0, -0.26f, 0)),
-        (RightUpperArm, Chest, new Vector3(0.21f, 0.2f, 0)),
-        (RightForearm, RightUpperArm, new Vector3(0, -0.29f, 0)),
-        (RightHand, RightForearm, new Vector3(0, -0.26f, 0)),
-        (LeftThigh, Hips, new Vector3(-0.1f, -0.04f, 0)),
-        (LeftShin, LeftThigh, new Vector3(0, -0.44f, 0)),
-        (LeftFoot, LeftShin, new Vector3(0, -0.43f, 0)),
-        (RightThigh, Hips, new Vector3(0.1f, -0.04f, 0)),
-        (RightShin, RightThigh, new Vector3(0, -0.44f, 0)),
-        (RightFoot, RightShin, new Vector3(0, -0.43f, 0)),
-    };
+    /// <summary>Bone object name of each <see cref="HumanBodyBones"/>, indexed by its value.</summary>
+    public string[] humanBoneNames = Array.Empty<string>();
 
     /// <summary>Bone transforms by <see cref="HumanBodyBones"/>, filled on first use.</summary>
     [NonSerialized] private Transform?[]? boneCache;
 
-    /// <summary>Object name of a humanoid bone.</summary>
-    public static string BoneName(HumanBodyBones bone) => bone switch
-    {
-        HumanBodyBones.Hips => Hips,
-        HumanBodyBones.Spine => Spine,
-        HumanBodyBones.Chest or HumanBodyBones.UpperChest => Chest,
-        HumanBodyBones.Neck => Neck,
-        HumanBodyBones.Head => Head,
-        HumanBodyBones.LeftUpperArm => LeftUpperArm,
-        HumanBodyBones.LeftLowerArm => LeftForearm,
-        HumanBodyBones.LeftHand => LeftHand,
-        HumanBodyBones.RightUpperArm => RightUpperArm,
-        HumanBodyBones.RightLowerArm => RightForearm,
-        HumanBodyBones.RightHand => RightHand,
-        HumanBodyBones.LeftUpperLeg => LeftThigh,
-        HumanBodyBones.LeftLowerLeg => LeftShin,
-        HumanBodyBones.LeftFoot => LeftFoot,
-        HumanBodyBones.RightUpperLeg => RightThigh,
-        HumanBodyBones.RightLowerLeg => RightShin,
-        _ => RightFoot,
-    };
+    /// <summary>Object name of a humanoid bone, or null when the map names none.</summary>
+    public string? BoneName(HumanBodyBones bone) => (int)bone < humanBoneNames.Length ? humanBoneNames[(int)bone] : null;
 
     /// <summary>The bone's transform, or null when it is missing.</summary>
     public Transform? GetBone(HumanBodyBones bone)
@@ -87,31 +23,23 @@ public sealed class HumanoidRig : Rig
         var t = boneCache[(int)bone];
         if (t is null || t.destroyed || !t.IsChildOf(transform))
         {
-            t = FindBone(BoneName(bone));
+            var name = BoneName(bone);
+            t = name is null ? null : FindBone(name);
             boneCache[(int)bone] = t;
         }
         return t;
     }
 
     /// <summary>
-    /// Adds the skeleton under <paramref name="root"/> and a rig component recording its rest pose.
-    /// <paramref name="dressBone"/>, when given, is called for every bone to add its visible parts.
+    /// Adds the skeleton (bone name, parent name, local rest position; parents first) under
+    /// <paramref name="root"/> and a humanoid rig recording its rest pose, with <paramref name="boneName"/> giving
+    /// the bone object name of every humanoid bone. <paramref name="dressBone"/>, when given, is called for every
+    /// bone to add its visible parts.
     /// </summary>
-    public static HumanoidRig Build(GameObject root, Action<string, GameObject>? dressBone = null)
+    public static HumanoidRig Build(GameObject root, IReadOnlyList<(string Bone, string? Parent, Vector3 Position)> skeleton, Func<HumanBodyBones, string> boneName, Action<string, GameObject>? dressBone = null)
     {
-        var made = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        foreach (var (bone, parent, position) in Skeleton)
-        {
-            var go = new GameObject(bone);
-            go.transform.SetParent(parent is null ? root.transform : made[parent].transform, false);
-            go.transform.localPosition = position;
-            made[bone] = go;
-        }
-        if (dressBone is not null)
-            foreach (var (bone, _, _) in Skeleton) dressBone(bone, made[bone]);
-        var rig = root.AddComponent<HumanoidRig>();
-        rig.boneNames = Skeleton.Select(s => s.Bone).ToArray();
-        rig.CaptureRest();
+        var rig = BuildSkeleton<HumanoidRig>(root, skeleton, dressBone);
+        rig.humanBoneNames = Enum.GetValues<HumanBodyBones>().Select(boneName).ToArray();
         return rig;
     }
 }

@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Characters;
+
 namespace Ironbar.Game.Content.Levels;
 
 /// <summary>Renderer-only shapes for level looks: no collider, so decor never blocks bodies, rays or the walkable area.</summary>

@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Kit;
+
 namespace Ironbar.Game.Content.Levels;
 
 /// <summary>
@@ -36,7 +38,7 @@ public static class LevelBuilder
         var walls = Group("Walls", root.transform).AddComponent<BoxSetCollider>();
         BuildSolid(map, CellKind.Wall, map.WallHeight, walls, bare: false);
         var cover = Group("Cover", root.transform);
-        cover.tag = "Cover";
+        cover.tag = GameTags.Cover;
         BuildSolid(map, CellKind.Cover, map.CoverHeight, cover.AddComponent<BoxSetCollider>(), bare: true);
         BuildCrates(map, Group("Crates", root.transform).AddComponent<BoxSetCollider>());
         BuildWindows(map, walls, Group("Windows", root.transform).transform);
@@ -174,17 +176,14 @@ public static class LevelBuilder
         }
     }
 
-    private static AnimatorController? doorController;
-
     /// <summary>One state, "Open": the "Hinge" child turns from shut to <see cref="DoorSwing"/> degrees.</summary>
     private static AnimatorController DoorController()
     {
-        if (doorController is not null) return doorController;
         var clip = new AnimationClip("DoorOpen", DoorSeconds);
         clip.Track("Hinge").Key(0, 0).Key(DoorSeconds, 0, DoorSwing);
-        doorController = new AnimatorController("Door");
-        doorController.AddState("Open", clip);
-        return doorController;
+        var controller = new AnimatorController("Door");
+        controller.AddState("Open", clip);
+        return controller;
     }
 
     private static void BuildMarkers(LevelMap map, BuiltLevel level, Transform parent, bool drawMarkers)

@@ -12,6 +12,12 @@ public static class LevelMaterials
     private static readonly Dictionary<(int, int, bool), Material> walls = new();
     private static Material? door, glass, frame, crate;
 
+    static LevelMaterials() => Runtime.OnReset(() =>
+    {
+        walls.Clear();
+        door = glass = frame = crate = null;
+    });
+
     public static readonly Color LinePaint = Color.Hex("#E8C030");
 
     /// <summary>A block wall face of the given length and height (world units), lower part painted.</summary>

@@ -7,11 +7,13 @@ namespace Ironbar.Game.Content.Levels;
 /// registered for gets its default rendering: object markers (cards, keys, exits, cameras, lasers,
 /// prisoners, crates, props, unknown templates) always, and the point markers (start, checkpoint, guards,
 /// patrol, alert and walk points, locks) only when the build draws markers, as the level preview does.
-/// Registrations last until <see cref="Clear"/>, which the game's content registration calls first.
+/// Registrations last until <see cref="Runtime.Reset"/>.
 /// </summary>
 public static class LevelTemplates
 {
     private static readonly Dictionary<string, Action<MarkerPlacement>> registered = new(StringComparer.Ordinal);
+
+    static LevelTemplates() => Runtime.OnReset(registered.Clear);
 
     private static readonly HashSet<string> PointKinds =
     [
@@ -27,9 +29,6 @@ public static class LevelTemplates
     }
 
     public static bool IsRegistered(string kind) => registered.ContainsKey(kind);
-
-    /// <summary>Forgets every registration.</summary>
-    public static void Clear() => registered.Clear();
 
     /// <summary>Builds what stands at a marker: its template, else its default rendering where one is due.</summary>
     public static void Place(MarkerPlacement at, bool drawMarkers)

@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Characters;
+
 namespace Ironbar.Game.Content.Levels;
 
 /// <summary>The default look of each marker kind: renderer-only shapes under the marker, no colliders.</summary>

@@ -1,4 +1,8 @@
-namespace Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Services;
+using Ironbar.Game.Sandbox;
+
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Ads": the services object, the rewarded video button, and a script that answers the consent

@@ -1,3 +1,7 @@
+using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
+
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
@@ -11,7 +15,7 @@ public static class AnimSandbox
     public static void Build()
     {
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
         cam.AddComponent<Camera>().fieldOfView = 50;
         cam.transform.position = new Vector3(0.5f, 1.6f, -4.4f);
         cam.transform.LookAt(new Vector3(0.5f, 0.85f, 0));
@@ -29,8 +33,8 @@ public static class AnimSandbox
         var animator = figure.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidClips.CreateController("Sandbox humanoid", clips);
 
-        var dog = QuadrupedRig.CreateDog("Dog", Color.Hex("#8A6A4A"), Color.Hex("#2A2018"));
-        dog.tag = "Dog";
+        var dog = DogRig.CreateDog("Dog", Color.Hex("#8A6A4A"), Color.Hex("#2A2018"));
+        dog.tag = GameTags.Dog;
         var player = dog.AddComponent<Animation>();
         player.playAutomatically = false;
         player.clips.AddRange(QuadrupedClips.CreateAll());

@@ -1,6 +1,8 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
+using Ironbar.Game.Sandbox;
 
-namespace Ironbar.Game.Content;
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Physics": the yard map (a walled yard split by a wall with a door that swings open after three
@@ -11,7 +13,7 @@ public static class PhysicsSandbox
 {
     public static void Build()
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
         cam.AddComponent<Camera>().fieldOfView = 55f;
         cam.transform.position = new Vector3(0, 19, -17);
         cam.transform.LookAt(new Vector3(0, 0, 0.5f));

@@ -1,4 +1,7 @@
-namespace Ironbar.Game.Content;
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Sandbox;
+
+namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Render": a lit, fogged cell block with blocky figures, a sight cone, a laser with sparks and a
@@ -22,7 +25,7 @@ public static class RenderSandbox
         RenderSettings.fogColor = Color.Hex("#6F7A86");
         RenderSettings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
         cam.transform.position = new Vector3(0, 5.5f, -11);
         cam.transform.LookAt(new Vector3(0, 1, 3));
         cam.AddComponent<Camera>().fieldOfView = 55;
@@ -32,9 +35,9 @@ public static class RenderSandbox
         sun.AddComponent<Light>().intensity = 0.9f;
 
         BuildRoom();
-        Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false);
-        Figure("Enemy 1", Guard, new Vector3(2.5f, 0, 4), -140, cap: true);
-        Figure("Police", Police, new Vector3(-4, 0, 5), 160, cap: true);
+        Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false, GameTags.Player, GameLayers.Player);
+        Figure("Enemy 1", Guard, new Vector3(2.5f, 0, 4), -140, cap: true, GameTags.Enemy, GameLayers.Enemy);
+        Figure("Police", Police, new Vector3(-4, 0, 5), 160, cap: true, GameTags.Enemy, GameLayers.Enemy);
         SightCone(new Vector3(2.5f, 0.2f, 4), -140);
         Laser();
         BuildHud();
@@ -91,9 +94,9 @@ public static class RenderSandbox
     }
 
     /// <summary>A blocky humanoid: legs, torso, arms, head and an optional cap.</summary>
-    private static void Figure(string name, Color clothes, Vector3 position, float yaw, bool cap)
+    private static void Figure(string name, Color clothes, Vector3 position, float yaw, bool cap, string tag, int layer)
     {
-        var root = new GameObject(name);
+        var root = new GameObject(name) { tag = tag, layer = layer };
         root.transform.position = position;
         root.transform.eulerAngles = new Vector3(0, yaw, 0);
         var t = root.transform;
@@ -163,7 +166,7 @@ public static class RenderSandbox
 
     private static void BuildHud()
     {
-        var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = "HUD" };
+        var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = GameTags.HUD };
         canvasGo.AddComponent<Canvas>();
         var hud = canvasGo.transform;
         var status = canvasGo.AddComponent<RenderSandboxStatus>();

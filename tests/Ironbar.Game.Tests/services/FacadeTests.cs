@@ -1,0 +1,131 @@
+using Ironbar.Game.Content.Services;
+using Ironbar.Game.Services;
+
+namespace Ironbar.Game.Tests.Services;
+
+public sealed class FacadeTests : ServicesTest
+{
+    private static int InterstitialCalls => Debug.Lines.Count(l => l == "Interstitial");
+
+    private static GameObject Panel(string name, Adscaller.Type type)
+    {
+        var panel = new GameObject(name);
+        panel.SetActive(false);
+        panel.AddComponent<Adscaller>().type = type;
+        return panel;
+    }
+
+    [Fact]
+    public void Interstitial_panels_cool_down_for_three_seconds_of_game_time_each()
+    {
+        StartServices();
+        var a = Panel("A", Adscaller.Type.Interstitial);
+        var b = Panel("B", Adscaller.Type.Interstitial);
+        int before = InterstitialCalls;
+
+        a.SetActive(true);
+        a.SetActive(false);
+        a.SetActive(true);
+        a.SetActive(false);
+        b.SetActive(true);
+        Assert.Equal(before + 2, InterstitialCalls);
+
+        Time.timeScale = 0;
+        RunSeconds(5);
+        a.SetActive(true);
+        a.SetActive(false);
+        Assert.Equal(before + 2, InterstitialCalls);
+
+        Time.timeScale = 1;
+        RunSeconds(3);
+        a.SetActive(true);
+        a.SetActive(false);
+        Assert.Equal(before + 2, InterstitialCalls);
+        Host.Step();
+        a.SetActive(true);
+        Assert.Equal(before + 3, InterstitialCalls);
+    }
+
+    [Fact]
+    public void Banner_panels_leave_the_banner_up_and_rectangle_panels_hide_theirs()
+    {
+        StartServices();
+        var banner = Panel("Banner", Adscaller.Type.Banner);
+        var rect = Panel("Rect", Adscaller.Type.RectBanner);
+        banner.SetActive(true);
+        rect.SetActive(true);
+        RunSeconds(1);
+        Assert.Contains(AdOverlay.Banners, b => b.Network == PrimaryNetwork.Name);
+        Assert.Contains(AdOverlay.Banners, b => b.Slot == BannerSlot.BottomLeft);
+
+        banner.SetActive(false);
+        rect.SetActive(false);
+        Assert.True(PrimaryNetwork.IsBannerVisible);
+        Assert.DoesNotContain(AdOverlay.Banners, b => b.Slot == BannerSlot.BottomLeft);
+    }
+
+    [Fact]
+    public void Panels_skip_their_calls_without_a_facade()
+    {
+        LoadScene("Bare", () => Panel("A", Adscaller.Type.Interstitial).SetActive(true));
+        Host.Step();
+        Assert.Equal(0, InterstitialCalls);
+    }
+
+    [Fact]
+    public void A_duplicate_facade_vanishes_with_its_wrappers_while_the_first_keeps_serving()
+    {
+        SceneRegistry.Register("First", () => ServicesObject.Build());
+        SceneRegistry.Register("Second", () => ServicesObject.Build());
+        SceneManager.LoadImmediately("First");
+        RunSeconds(2.5);
+        var first = Ads;
+        var primary = first.primaryAds;
+
+        SceneManager.LoadScene("Second");
+        RunSeconds(1);
+        Assert.Same(first, AdsManager.Instance);
+        Assert.Single(EngineObject.FindObjectsOfType<AdsManager>());
+        Assert.Single(EngineObject.FindObjectsOfType<PrimaryAdsController>());
+        Assert.Single(EngineObject.FindObjectsOfType<SecondaryAdsController>());
+        Assert.Single(EngineObject.FindObjectsOfType<AnalyticsController>());
+        Assert.True(primary);
+
+        var results = new List<bool>();
+        first.Rewarded(results.Add);
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Assert.Equal([true], results);
+        Assert.Single(AnalyticsEvents(), "RV_Completed");
+    }
+
+    [Fact]
+    public void The_interstitial_comes_from_the_secondary_network_when_the_primary_has_none()
+    {
+        Settings.Primary.Fill = false;
+        StartServices();
+        Ads.Intersitial();
+        Assert.Equal(SecondaryNetwork.Name, AdOverlay.Current!.Network);
+        Assert.True(Ads.IsAdShow);
+    }
+
+    [Theory]
+    [InlineData("config.json", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData("config.json", NetworkReachability.NotReachable, false)]
+    [InlineData("missing", NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    public void Reachability_check_needs_an_answering_page_and_a_network(string page, NetworkReachability reachability, bool expected)
+    {
+        using var server = new Ironbar.Tests.LoopbackServer();
+        server.Route("config.json", "{}");
+        Application.ReachabilityOverride = reachability;
+        StartServices(0.1);
+        Ads.reachabilityCheckAddress = server.BaseUrl + page;
+        bool? answer = null;
+        Ads.InternetConnection(r => answer = r);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return answer.HasValue;
+        }, TimeSpan.FromSeconds(10)));
+        Assert.Equal(expected, answer);
+    }
+}

@@ -1,0 +1,64 @@
+using Ironbar.Game.Content.Sandbox;
+using Ironbar.Game.Content.Services;
+using Ironbar.Game.Content;
+using Ironbar.Game.Services;
+
+namespace Ironbar.Game.Tests.Services;
+
+public sealed class RewardedButtonTests : ServicesTest
+{
+    private void Click(string path)
+    {
+        UISystem.LayoutAll();
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
+        Input.state.mouseButtons[0] = true;
+        Host.Step();
+        Input.state.mouseButtons[0] = false;
+        Host.Step();
+    }
+
+    private static DialogBox? ResultDialog() => EngineObject.FindObjectsOfType<DialogBox>().SingleOrDefault(d => d.name == RewardedVideoButton.ResultPopUpName);
+
+    [Theory]
+    [InlineData(true, "Reward earned")]
+    [InlineData(false, "No reward")]
+    public void The_main_menu_button_plays_a_rewarded_video_and_shows_the_result(bool fill, string heading)
+    {
+        Settings.Primary.Fill = fill;
+        Settings.Secondary.Fill = fill;
+        GameContent.Register("screen");
+        SceneManager.LoadImmediately("Splash");
+        RunSeconds(10);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+
+        Click("Canvas/" + RewardedVideoButtonBuilder.ObjectName);
+        Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
+        if (fill) Assert.Null(ResultDialog());
+        RunSeconds(Settings.AdSeconds + 0.5);
+        Assert.Null(AdOverlay.Current);
+        var dialog = ResultDialog();
+        Assert.NotNull(dialog);
+        Assert.Equal(heading, dialog.headingText!.text);
+        Assert.Equal("Canvas", dialog.transform.parent!.name);
+
+        Click("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
+        Assert.Null(ResultDialog());
+    }
+
+    [Fact]
+    public void The_sandbox_answers_consent_and_presses_the_button_by_scripted_input()
+    {
+        Settings.ConsentRequired = true;
+        GameContent.Register("screen");
+        SceneManager.LoadImmediately(AdsSandbox.SceneName);
+        RunSeconds(3.5);
+        Assert.True(ConsentService.PersonalizedAds);
+        Assert.Equal("Rewarded video", AdOverlay.Current!.Format);
+        RunSeconds(Settings.AdSeconds);
+        Assert.Equal("Reward earned", ResultDialog()!.headingText!.text);
+        Assert.Equal(0, Debug.ErrorCount);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Ironbar.Tests;
+
+namespace Ironbar.Platform.Tests;
+
+public sealed class AnalyticsAndConfigTests : PlatformTest
+{
+    private string[] SinkLines => File.Exists(AnalyticsService.FilePath) ? File.ReadAllLines(AnalyticsService.FilePath) : [];
+
+    [Fact]
+    public void Analytics_appends_json_lines_only_while_collection_is_enabled()
+    {
+        AnalyticsService.LogEvent("dropped");
+        Assert.Empty(SinkLines);
+
+        AnalyticsService.SetAnalyticsCollectionEnabled(true);
+        AnalyticsService.SetUserProperty(AnalyticsService.UserPropertySignUpMethod, "Email");
+        AnalyticsService.SetUserId("device-1");
+        AnalyticsService.LogEvent("Level_3_Completed");
+        AnalyticsService.LogEvent("ad_impression", new Parameter("ad_format", "Banner"), new Parameter("current_level", 1));
+
+        var lines = SinkLines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("user_property", lines[0].GetProperty("kind").GetString());
+        Assert.Equal("Email", lines[0].GetProperty("value").GetString());
+        Assert.Equal("Level_3_Completed", lines[2].GetProperty("name").GetString());
+        Assert.Equal("device-1", lines[2].GetProperty("user").GetString());
+        Assert.Equal("Banner", lines[3].GetProperty("params").GetProperty("ad_format").GetString());
+        Assert.Equal(1, lines[3].GetProperty("params").GetProperty("current_level").GetInt32());
+    }
+
+    private void FetchAndActivate()
+    {
+        bool done = false;
+        RemoteConfigService.FetchAsync(TimeSpan.Zero, () => RemoteConfigService.ActivateAsync(_ => done = true));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return done;
+        }, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void Remote_values_come_from_the_address_and_bad_documents_keep_them()
+    {
+        using var server = new LoopbackServer();
+        RemoteConfigService.Address = server.Route("config.json", """{"Data": "{\"ad\":{}}", "Other": {"x": 1}}""");
+        FetchAndActivate();
+        Assert.Equal(LastFetchStatus.Success, RemoteConfigService.Info.LastFetchStatus);
+        Assert.Equal("{\"ad\":{}}", RemoteConfigService.GetValue("Data").StringValue);
+        Assert.Equal("{\"x\": 1}", RemoteConfigService.GetValue("Other").StringValue);
+        Assert.False(RemoteConfigService.GetValue("Missing").Found);
+
+        server.Route("config.json", "not json");
+        FetchAndActivate();
+        Assert.Equal("{\"ad\":{}}", RemoteConfigService.GetValue("Data").StringValue);
+
+        RemoteConfigService.Address = server.BaseUrl + "gone.json";
+        FetchAndActivate();
+        Assert.Equal(LastFetchStatus.Failure, RemoteConfigService.Info.LastFetchStatus);
+        Assert.Equal("{\"ad\":{}}", RemoteConfigService.GetValue("Data").StringValue);
+        Assert.Equal(2, Debug.Lines.Count(l => l.StartsWith("remote configuration not")));
+    }
+
+    [Fact]
+    public void Settings_are_read_from_the_data_directory_and_bad_files_give_defaults()
+    {
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"primary": {"fill": false}, "AdSeconds": 2, }""");
+        Runtime.Reset();
+        Assert.False(PlatformSettings.Current.Primary.Fill);
+        Assert.True(PlatformSettings.Current.Secondary.Fill);
+        Assert.Equal(2f, PlatformSettings.Current.AdSeconds);
+
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), "{ broken");
+        Runtime.Reset();
+        Assert.True(PlatformSettings.Current.Primary.Fill);
+        Assert.Contains(Debug.Lines, l => l.Contains(PlatformSettings.FileName));
+    }
+}

@@ -1,0 +1,85 @@
+namespace Ironbar.Platform.Tests;
+
+public sealed class ConsentServiceTests : PlatformTest
+{
+    private FormError? Update(ConsentRequestParameters? parameters = null)
+    {
+        FormError? error = null;
+        ConsentService.Update(parameters ?? new ConsentRequestParameters(), e => error = e);
+        RunSeconds(0.3);
+        return error;
+    }
+
+    [Fact]
+    public void First_run_asks_and_the_answer_is_kept_for_the_next_run()
+    {
+        Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+        Assert.False(ConsentService.CanRequestAds());
+        Assert.Null(Update());
+        Assert.Equal(ConsentStatus.Required, ConsentService.ConsentStatus);
+
+        bool dismissed = false;
+        ConsentService.LoadAndShowConsentFormIfRequired(_ => dismissed = true);
+        RunSeconds(1);
+        Assert.False(dismissed);
+        ConsentService.Prompt!.Answer(false);
+        Assert.True(dismissed);
+        Assert.Null(ConsentService.Prompt);
+        Assert.True(ConsentService.CanRequestAds());
+        Assert.True(File.Exists(Path.Combine(DataDir, ConsentService.FileName)));
+
+        NextRun();
+        Assert.Equal(ConsentStatus.Obtained, ConsentService.ConsentStatus);
+        Assert.True(ConsentService.CanRequestAds());
+        Assert.False(ConsentService.PersonalizedAds);
+        Update();
+        ConsentService.LoadAndShowConsentFormIfRequired(_ => { });
+        Assert.Null(ConsentService.Prompt);
+    }
+
+    [Theory]
+    [InlineData(true, DebugGeography.Disabled, ConsentStatus.Required)]
+    [InlineData(false, DebugGeography.Disabled, ConsentStatus.NotRequired)]
+    [InlineData(false, DebugGeography.EEA, ConsentStatus.Required)]
+    [InlineData(true, DebugGeography.NotEEA, ConsentStatus.NotRequired)]
+    public void Update_decides_whether_consent_is_required(bool required, DebugGeography geography, ConsentStatus expected)
+    {
+        Settings.ConsentRequired = required;
+        Update(new ConsentRequestParameters { ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = geography } });
+        Assert.Equal(expected, ConsentService.ConsentStatus);
+        Assert.Equal(expected == ConsentStatus.NotRequired, ConsentService.CanRequestAds());
+    }
+
+    [Fact]
+    public void A_failed_update_reports_an_error_and_changes_nothing()
+    {
+        Settings.ConsentUpdateFails = true;
+        Assert.NotNull(Update());
+        Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+    }
+
+    [Fact]
+    public void Privacy_options_change_the_kept_answer_and_reset_forgets_it()
+    {
+        FormError? error = null;
+        ConsentService.ShowPrivacyOptionsForm(e => error = e);
+        Host.Step();
+        Assert.NotNull(error);
+
+        Update();
+        ConsentService.LoadAndShowConsentFormIfRequired(_ => { });
+        ConsentService.Prompt!.Answer(true);
+        Assert.True(ConsentService.PersonalizedAds);
+        ConsentService.ShowPrivacyOptionsForm(e => error = e);
+        Assert.True(ConsentService.Prompt!.IsPrivacyOptions);
+        ConsentService.Prompt.Answer(false);
+        Assert.Null(error);
+        NextRun();
+        Assert.False(ConsentService.PersonalizedAds);
+
+        ConsentService.Reset();
+        Assert.False(File.Exists(Path.Combine(DataDir, ConsentService.FileName)));
+        NextRun();
+        Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+    }
+}
