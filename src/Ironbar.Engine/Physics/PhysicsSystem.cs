@@ -31,9 +31,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>();
 
     /// <summary>The physics system if one exists.</summary>
-    internal static PhysicsSystem? Current => current;
-
-    public PhysicsSystem() => current = this;
+    internal static PhysicsSystem? Current => current ??= Runtime.FindSystem<PhysicsSystem>();
 
     public override void Reset()
     {

@@ -13,13 +13,8 @@ public static class PhysicsSandbox
 {
     public static void Build()
     {
-        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
-        cam.AddComponent<Camera>().fieldOfView = 55f;
-        cam.transform.position = new Vector3(0, 19, -17);
-        cam.transform.LookAt(new Vector3(0, 0, 0.5f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>();
-        sun.transform.rotation = Rotation.Euler(50, 30, 0);
+        Stage.MainCamera(new Vector3(0, 19, -17), new Vector3(0, 0, 0.5f), 55f);
+        Stage.Sun("Sun", new Vector3(50, 30, 0));
 
         var yard = LevelLoading.Build(LevelFiles.Shipped("yard"), drawMarkers: false, out _, out _);
         if (yard is null) return;
