@@ -23,7 +23,7 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.Bench is { } bench) return Benchmarks.Run(bench);
+        if (options.Bench is { } bench) return Benchmarks.Run(bench, options.Scale);
 
         if (options.Seed is { } seed) Random.InitState(seed);
         GameContent.Register(options.Menu);

@@ -11,10 +11,11 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public string? Bench { get; init; }
+    public int Scale { get; init; } = 1;
     public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Ironbar [--help] [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--bench NAME]";
+        "usage: Ironbar [--help] [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--bench NAME [--scale K]]";
 
     /// <summary>Parses the arguments; returns null and an error message for bad input.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -72,6 +73,10 @@ public sealed record LaunchOptions
                     var b = Next();
                     if (string.IsNullOrWhiteSpace(b)) return Fail("--bench needs a benchmark name", out error);
                     o = o with { Bench = b };
+                    break;
+                case "--scale":
+                    if (!int.TryParse(Next(), out int k) || k < 1) return Fail("--scale needs a whole number of at least 1", out error);
+                    o = o with { Scale = k };
                     break;
                 default:
                     return Fail($"unknown option '{a}'", out error);

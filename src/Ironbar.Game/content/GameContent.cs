@@ -24,5 +24,6 @@ public static class GameContent
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register("Sandbox.Physics", PhysicsSandbox.Build);
+        SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
     }
 }
