@@ -7,19 +7,6 @@ namespace Ironbar.Game.Tests.Services;
 
 public sealed class RewardedButtonTests : ServicesTest
 {
-    private void Click(string path)
-    {
-        UISystem.LayoutAll();
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
-        Input.state.mouseButtons[0] = true;
-        Host.Step();
-        Input.state.mouseButtons[0] = false;
-        Host.Step();
-    }
-
     private static DialogBox? ResultDialog() => EngineObject.FindObjectsOfType<DialogBox>().SingleOrDefault(d => d.name == RewardedVideoButton.ResultPopUpName);
 
     [Theory]
@@ -34,7 +21,7 @@ public sealed class RewardedButtonTests : ServicesTest
         RunSeconds(10);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
 
-        Click("Canvas/" + RewardedVideoButtonBuilder.ObjectName);
+        ClickOn("Canvas/" + RewardedVideoButtonBuilder.ObjectName);
         Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
         if (fill) Assert.Null(ResultDialog());
         RunSeconds(Settings.AdSeconds + 0.5);
@@ -44,7 +31,7 @@ public sealed class RewardedButtonTests : ServicesTest
         Assert.Equal(heading, dialog.headingText!.text);
         Assert.Equal("Canvas", dialog.transform.parent!.name);
 
-        Click("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
         Assert.Null(ResultDialog());
     }
 
