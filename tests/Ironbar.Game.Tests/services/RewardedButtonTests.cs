@@ -1,7 +1,9 @@
 using Ironbar.Game.Content.Sandbox;
 using Ironbar.Game.Content.Services;
 using Ironbar.Game.Content;
+using Ironbar.Game.Content.Shell;
 using Ironbar.Game.Services;
+using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Tests.Services;
 
@@ -10,9 +12,9 @@ public sealed class RewardedButtonTests : ServicesTest
     private static DialogBox? ResultDialog() => EngineObject.FindObjectsOfType<DialogBox>().SingleOrDefault(d => d.name == RewardedVideoButton.ResultPopUpName);
 
     [Theory]
-    [InlineData(true, "Reward earned")]
-    [InlineData(false, "No reward")]
-    public void The_main_menu_button_plays_a_rewarded_video_and_shows_the_result(bool fill, string heading)
+    [InlineData(true, "Reward earned", 1000)]
+    [InlineData(false, "No reward", 500)]
+    public void The_main_menu_button_plays_a_rewarded_video_and_shows_the_result(bool fill, string heading, int cash)
     {
         Settings.Primary.Fill = fill;
         Settings.Secondary.Fill = fill;
@@ -21,7 +23,8 @@ public sealed class RewardedButtonTests : ServicesTest
         RunSeconds(10);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
 
-        ClickOn("Canvas/" + RewardedVideoButtonBuilder.ObjectName);
+        ClickOn("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
         Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
         if (fill) Assert.Null(ResultDialog());
         RunSeconds(Settings.AdSeconds + 0.5);
@@ -30,6 +33,8 @@ public sealed class RewardedButtonTests : ServicesTest
         Assert.NotNull(dialog);
         Assert.Equal(heading, dialog.headingText!.text);
         Assert.Equal("Canvas", dialog.transform.parent!.name);
+        Assert.Equal(cash, PlayerPrefs.GetInt("Cash", 0));
+        Assert.Equal(cash.ToString(), GameObject.Find("Canvas/TopBar/Wallet/Cash")!.GetComponent<Text>()!.text);
 
         ClickOn("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
         Assert.Null(ResultDialog());
