@@ -115,6 +115,24 @@ public class ScreenMenuTests : EngineTest
         Assert.True(Application.isQuitRequested);
     }
 
+    [Theory]
+    [InlineData(true, false, UIScreensHandler.Missions)]
+    [InlineData(false, true, UIScreensHandler.Levels)]
+    [InlineData(false, false, UIScreensHandler.Home)]
+    public void Showing_home_resumes_the_flagged_play_screen_and_leaving_it_clears_the_flag(bool mission, bool level, int shown)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Settings);
+        Screens.IsMission = mission;
+        Screens.IsLevel = level;
+        Screens.setScreen(UIScreensHandler.Home);
+        Assert.Equal(shown, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        Screens.setScreen(UIScreensHandler.Settings);
+        Assert.False(Screens.IsMission || Screens.IsLevel);
+    }
+
     [Fact]
     public void The_music_and_sound_switches_store_their_state_and_drive_the_listener_and_the_music()
     {
