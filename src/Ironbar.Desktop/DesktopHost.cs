@@ -18,6 +18,9 @@ public sealed class DesktopHost
     private readonly SceneRenderer renderer = new();
     private readonly DesktopDevice device = new();
 
+    /// <summary>Whether the screenshot asked of <see cref="Run"/> was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
     /// <summary>Opens the window (vsync and 60 frames a second unless <paramref name="unthrottled"/>).</summary>
     public static void OpenWindow(string title, bool unthrottled = false)
     {
@@ -69,7 +72,7 @@ public sealed class DesktopHost
             try
             {
                 renderer.Draw(w, h);
-                if (screenshotPath is not null) Screenshot.Save(screenshotPath);
+                if (screenshotPath is not null) ScreenshotSaved = Screenshot.Save(screenshotPath);
             }
             finally
             {

@@ -7,16 +7,27 @@ namespace Ironbar.Desktop;
 /// <summary>Saves the frame being drawn; the batch is flushed first so the overlay is in the image.</summary>
 public static class Screenshot
 {
-    public static void Save(string path)
+    /// <summary>Writes the PNG; false (with one log line) when it cannot be written.</summary>
+    public static bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"could not write screenshot {full} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) Debug.LogError($"could not write screenshot {full}");
-            else Debug.Log($"screenshot saved to {full}");
+            bool saved = Raylib.ExportImage(image, full);
+            if (saved) Debug.Log($"screenshot saved to {full}");
+            else Debug.LogError($"could not write screenshot {full}");
+            return saved;
         }
         finally
         {

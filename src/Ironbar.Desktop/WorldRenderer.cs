@@ -7,9 +7,9 @@ using PrimitiveType = Ironbar.Engine.PrimitiveType;
 namespace Ironbar.Desktop;
 
 /// <summary>
-/// Draws one camera's view of the world: the sky or a solid colour, lit and fogged meshes (opaque, then
-/// translucent back to front without depth writes), sprites, lines, additive particles, then the
-/// camera's overlay tint.
+/// Draws one camera's view of the world: the sky or a solid colour, lit and fogged meshes and skinned
+/// stand-ins (opaque, then blob shadows, then translucent back to front without depth writes), sprites,
+/// lines, additive particles, then the camera's overlay tint. Renderers that only cast shadows are not drawn.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -19,6 +19,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
+    private readonly List<Matrix4x4> limbs = new();
+    private readonly List<ShadowBlob> blobs = new();
+    private Raylib_cs.Texture2D? blobTexture;
     private readonly Matrix4x4[][] batches = Enum.GetValues<PrimitiveType>().Select(_ => new Matrix4x4[256]).ToArray();
     private readonly int[] batchCounts = new int[Enum.GetValues<PrimitiveType>().Length];
 
@@ -44,13 +47,23 @@ public sealed class WorldRenderer : IDisposable
         Array.Clear(batchCounts);
         foreach (var r in world.Meshes)
         {
+            if (!r.drawsSelf) continue;
             var m = r.sharedMaterial;
             if (m.renderColor.a < 0.999f) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
             else if (m.mainTexture is not null) DrawMesh(r);
-            else AddInstance(r);
+            else AddInstance(r.primitive, r.transform.localToWorldMatrix, m.renderColor);
+        }
+        foreach (var s in world.SkinnedMeshes)
+        {
+            if (!s.drawsSelf) continue;
+            limbs.Clear();
+            s.LimbMatrices(limbs);
+            var color = s.sharedMaterial.renderColor;
+            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, limb, color);
         }
         for (int i = 0; i < batchCounts.Length; i++)
             if (batchCounts[i] > 0) Raylib.DrawMeshInstanced(meshes[(PrimitiveType)i], lit.InstancedMaterial, batches[i], batchCounts[i]);
+        DrawBlobShadows(world);
         if (translucent.Count > 0)
         {
             translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -97,13 +110,52 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    /// <summary>Queues an opaque untextured mesh for its primitive's instanced draw.</summary>
-    private void AddInstance(MeshRenderer r)
+    /// <summary>Queues an opaque untextured primitive for its instanced draw.</summary>
+    private void AddInstance(PrimitiveType primitive, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
     {
-        int i = (int)r.primitive;
+        int i = (int)primitive;
         if (batchCounts[i] == batches[i].Length) Array.Resize(ref batches[i], batches[i].Length * 2);
-        var model = Handedness.ToRaylib(r.transform.localToWorldMatrix);
-        batches[i][batchCounts[i]++] = LitShader.WithColor(model, RaylibColor.From(r.sharedMaterial.renderColor));
+        batches[i][batchCounts[i]++] = LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color));
+    }
+
+    /// <summary>Soft dark discs on the ground under figures and props, depth tested, not written.</summary>
+    private void DrawBlobShadows(RenderWorld world)
+    {
+        BlobShadows.Collect(world, blobs);
+        if (blobs.Count == 0) return;
+        if (blobTexture is null)
+        {
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0));
+            blobTexture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(blobTexture.Value, TextureFilter.Bilinear);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(blobTexture.Value.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var b in blobs)
+        {
+            Rlgl.Color4ub(255, 255, 255, (byte)(b.strength * 255));
+            float y = b.position.Y + 0.015f, r = b.radius;
+            BlobVertex(b.position.X - r, y, b.position.Z - r, 0, 0);
+            BlobVertex(b.position.X - r, y, b.position.Z + r, 0, 1);
+            BlobVertex(b.position.X + r, y, b.position.Z + r, 1, 1);
+            BlobVertex(b.position.X + r, y, b.position.Z - r, 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void BlobVertex(float x, float y, float z, float u, float v)
+    {
+        var p = Handedness.ToRaylib(new Vector3(x, y, z));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawMesh(MeshRenderer r)
@@ -204,6 +256,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        if (blobTexture is { } blob) Raylib.UnloadTexture(blob);
         lit.Dispose();
         meshes.Dispose();
     }

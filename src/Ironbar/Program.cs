@@ -18,19 +18,37 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.Bench is { } bench) return Benchmarks.Run(bench);
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.Bench is { } bench) return Benchmarks.Run(bench, options.Scale);
 
-        DataPaths.SetOverride(options.DataDir);
-        Debug.OpenFile(DataPaths.File("ironbar.log"));
         if (options.Seed is { } seed) Random.InitState(seed);
-        PlayerPrefs.OpenDefault();
         GameContent.Register(options.Menu);
-
         string first = options.Scene ?? SceneRegistry.NameOf(0)!;
         if (!SceneRegistry.Contains(first))
         {
             Console.Error.WriteLine($"unknown scene '{first}'; scenes: {string.Join(", ", SceneRegistry.Names)}");
             return 2;
+        }
+
+        DataPaths.SetOverride(options.DataDir);
+        using var folderLock = DataFolderLock.Acquire(DataPaths.DataDirectory, out var folderProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 1;
+        }
+        if (folderLock.IsHeld)
+        {
+            Debug.OpenFile(DataPaths.File("ironbar.log"));
+            PlayerPrefs.OpenDefault();
+        }
+        else
+        {
+            Debug.LogError($"{folderProblem}; logging to the console only and progress will not be saved this session");
         }
 
         int frames;
@@ -51,7 +69,14 @@ public static class Program
             }
             SceneManager.LoadImmediately(first);
             int? windowFrames = options.Frames ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
-            frames = new DesktopHost().Run(windowFrames, options.ScreenshotPath);
+            var desktop = new DesktopHost();
+            frames = desktop.Run(windowFrames, options.ScreenshotPath);
+            if (options.ScreenshotPath is { } shot && !desktop.ScreenshotSaved)
+            {
+                PlayerPrefs.Store.Dispose();
+                Console.Error.WriteLine($"the screenshot {Path.GetFullPath(shot)} could not be written");
+                return 1;
+            }
         }
         PlayerPrefs.Store.Dispose();
         Console.WriteLine($"scene={SceneManager.GetActiveScene().name} frames={frames}");

@@ -1,10 +1,12 @@
-// Writes an endless stream of preference sets to the store file given as the first argument, printing
-// "ack N" after each set returns, so a test can kill it mid-stream and check what survived.
+// Opens the store file given as the first argument and runs the operation stream of run N (second argument),
+// printing "ack I" after each operation returns, so a test can kill it at any moment and check what survived.
 var store = new SqlitePreferenceStore(args[0]);
+int run = int.Parse(args[1]);
+Console.Out.WriteLine("open");
+Console.Out.Flush();
 for (int i = 0; ; i++)
 {
-    store.Set("key" + i, PrefValue.Of(i));
-    store.Set("text", PrefValue.Of("value " + i));
+    StressOps.Apply(store, StressOps.At(run, i));
     Console.Out.WriteLine("ack " + i);
     Console.Out.Flush();
 }

@@ -19,11 +19,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public string Name => "raylib";
 
     /// <summary>
-    /// Opens the sound device; with none ready, logs one line and returns the silent backend.
+    /// Opens the sound device (the native probe's own output silenced); with none ready, logs one line and
+    /// returns the silent backend.
     /// </summary>
     public static IAudioBackend Open()
     {
-        Raylib.InitAudioDevice();
+        NativeOutput.Silenced(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Ironbar.Engine.Debug.Log("audio: no sound device is ready; the game runs silently");
         return SilentAudioBackend.Instance;

@@ -19,6 +19,7 @@ public sealed class Animation : Behaviour
     [NonSerialized] private readonly List<AnimationState> order = new();
     [NonSerialized] private PoseBinding? pose;
     [NonSerialized] private readonly PoseMixer mixer = new();
+    [NonSerialized] private PropertyBinding? properties;
 
     /// <summary>The state of a clip by name, or null.</summary>
     public AnimationState? this[string name]
@@ -173,6 +174,12 @@ public sealed class Animation : Behaviour
             if (s.enabled && s.weight > 0) mixer.Add(s.clip, pose.Map(s.clip), PoseMixer.ClipTime(s.clip, s.time), s.weight);
         mixer.EndLayer(1f);
         pose.Apply(mixer.Rotations, mixer.Offsets);
+        AnimationState? top = null;
+        foreach (var s in order)
+            if (s.enabled && s.weight > 0 && (top is null || s.weight > top.weight)) top = s;
+        if (top is null) return;
+        properties ??= new PropertyBinding(transform);
+        properties.Apply(top.clip, PoseMixer.ClipTime(top.clip, top.time));
     }
 
     private static void Start(AnimationState s)

@@ -1,8 +1,9 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// A clip: a length, a loop flag, keyframed bone rotations (relative to each bone's rest pose) and events
-/// at set times. Clips are shared content; animators and clip players sample them.
+/// A clip: a length, a loop flag, keyframed bone rotations (relative to each bone's rest pose), property
+/// curves on the objects below (scale, colours, alphas, active flags, light intensity, field of view) and
+/// events at set times. Clips are shared content; animators and clip players sample them.
 /// </summary>
 public sealed class AnimationClip : Asset
 {
@@ -24,6 +25,9 @@ public sealed class AnimationClip : Asset
     /// <summary>Bone tracks, one per bone.</summary>
     public readonly List<BoneTrack> tracks = new();
 
+    /// <summary>Property curves, applied after the bones.</summary>
+    public readonly List<PropertyCurve> curves = new();
+
     private readonly List<AnimationEvent> eventList = new();
 
     /// <summary>Events sorted by time.</summary>
@@ -40,6 +44,16 @@ public sealed class AnimationClip : Asset
         var track = new BoneTrack(bone);
         tracks.Add(track);
         return track;
+    }
+
+    /// <summary>The curve of a property of the object at <paramref name="path"/> ("" for the animated object), created when missing.</summary>
+    public PropertyCurve Curve(string path, CurveTarget target, CurveInterpolation interpolation = CurveInterpolation.Linear)
+    {
+        foreach (var c in curves)
+            if (c.path == path && c.target == target) return c;
+        var curve = new PropertyCurve(path, target, interpolation);
+        curves.Add(curve);
+        return curve;
     }
 
     /// <summary>Adds an event, keeping the list sorted by time (same times keep insertion order).</summary>

@@ -4,6 +4,7 @@ public sealed partial class Animator
 {
     [NonSerialized] private PoseBinding? pose;
     [NonSerialized] private PoseMixer mixer = new();
+    [NonSerialized] private PropertyBinding? properties;
 
     private void WritePose()
     {
@@ -25,6 +26,30 @@ public sealed partial class Animator
             mixer.EndLayer(weight, Mask(run));
         }
         pose.Apply(mixer.Rotations, mixer.Offsets);
+        WriteProperties();
+    }
+
+    /// <summary>Each layer's property curves from the state that dominates it; later layers win.</summary>
+    private void WriteProperties()
+    {
+        properties ??= new PropertyBinding(transform);
+        for (int i = 0; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            if ((i > 0 && run.Weight <= 0) || run.Current is null) continue;
+            var s = run.Next is { } next && run.Blend >= 0.5f ? next : run.Current;
+            var state = s.State;
+            if (state.IsBlend)
+            {
+                state.BlendPair(GetFloat(state.blendParameter!), out int a, out int b, out float share);
+                var clip = state.blendMotions[share >= 0.5f ? b : a].Clip;
+                properties.Apply(clip, PoseMixer.ClipTime(clip, s.NormalizedTime * clip.length));
+            }
+            else if (state.motion is { } clip)
+            {
+                properties.Apply(clip, PoseMixer.ClipTime(clip, s.Time));
+            }
+        }
     }
 
     private bool[]? Mask(AnimatorLayerRun run)

@@ -45,7 +45,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
+            if (value == layerIndex) return;
             layerIndex = value;
+            PhysicsSystem.Current?.LayerChanged(this);
         }
     }
 

@@ -120,6 +120,7 @@ public static partial class Runtime
     private static void MarkDestroyed(EngineObject target)
     {
         target.destroyed = true;
+        destroyClock++;
         objectsDirty = true;
         if (target is GameObject go)
         {

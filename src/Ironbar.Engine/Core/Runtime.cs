@@ -21,6 +21,9 @@ public static partial class Runtime
     private static int suppressActivation;
     private static bool objectsDirty;
 
+    /// <summary>Bumped whenever an object or component is marked destroyed.</summary>
+    internal static long destroyClock;
+
     internal static long NextSeq() => ++seq;
 
     /// <summary>Number of live (not destroyed) objects in loaded scenes.</summary>

@@ -25,10 +25,35 @@ public class Transform : Component
     /// <summary>Value of <see cref="poseClock"/> at this transform's last local pose or parent change.</summary>
     [NonSerialized] internal long poseStamp;
 
+    /// <summary>While set, every transform whose pose changes is appended once, until its reader clears <see cref="logged"/>.</summary>
+    internal static List<Transform>? moveLog;
+
+    [NonSerialized] internal bool logged;
+
+    /// <summary>Last sync round that visited this transform (for the reader of <see cref="moveLog"/>).</summary>
+    [NonSerialized] internal int syncRound;
+
+    /// <summary>Ends logging moves and clears the marks of what was logged.</summary>
+    internal static void StopLogging()
+    {
+        if (moveLog is null) return;
+        foreach (var t in moveLog) t.logged = false;
+        moveLog.Clear();
+        moveLog = null;
+    }
+
     private void Touch()
     {
         hasChanged = true;
         poseStamp = ++poseClock;
+        Log();
+    }
+
+    private void Log()
+    {
+        if (logged || moveLog is null) return;
+        logged = true;
+        moveLog.Add(this);
     }
 
     /// <summary>Latest pose change of this transform or any of its parents.</summary>
@@ -247,5 +272,6 @@ public class Transform : Component
         localRot = from.localRot;
         localScl = from.localScl;
         poseStamp = ++poseClock;
+        Log();
     }
 }

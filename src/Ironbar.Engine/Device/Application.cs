@@ -86,10 +86,10 @@ public static class Application
                 deviceId = Guid.NewGuid().ToString("N");
                 File.WriteAllText(path, deviceId);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 deviceId ??= Guid.NewGuid().ToString("N");
-                Debug.LogWarning($"device id not kept: {e.Message}");
+                Debug.LogWarning($"device id not kept in {path} ({e.Message}); using one for this session only");
             }
             return deviceId;
         }

@@ -27,10 +27,19 @@ public static class DataPaths
         }
     }
 
-    /// <summary>A file inside the data directory (created on demand).</summary>
+    /// <summary>
+    /// A file inside the data directory, which is created on demand. When it cannot be created the path is
+    /// still returned: opening the file then fails, and its caller reports that with the path.
+    /// </summary>
     public static string File(string fileName)
     {
-        Directory.CreateDirectory(DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         return Path.Combine(DataDirectory, fileName);
     }
 }

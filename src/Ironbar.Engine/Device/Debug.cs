@@ -1,14 +1,15 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// Debug log: plain lines to the console and, once <see cref="OpenFile"/> is called, to a log file.
+/// Debug log: plain lines to the console and, once <see cref="OpenFile"/> is called, to a log file
+/// (each line is written at the file's current end, so lines from elsewhere are never overwritten).
 /// Error lines are counted so smoke runs can assert a clean log.
 /// </summary>
 public static class Debug
 {
     private static readonly object Gate = new();
     private static readonly List<string> Recent = new();
-    private static StreamWriter? file;
+    private static FileStream? file;
 
     /// <summary>Whether lines also go to standard error (off in tests).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -57,23 +58,59 @@ public static class Debug
         lock (Gate)
         {
             if (error) ErrorCount++;
-            if (Recent.Count >= 10_000) Recent.RemoveRange(0, 1_000);
-            Recent.Add(line);
-            if (ToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            Keep(line);
+            if (file is not null) AppendToFile(line);
         }
         LineLogged?.Invoke(line);
     }
 
-    /// <summary>Appends every later line to the file (flushed per line).</summary>
-    public static void OpenFile(string path)
+    private static void Keep(string line)
+    {
+        if (Recent.Count >= 10_000) Recent.RemoveRange(0, 1_000);
+        Recent.Add(line);
+        if (ToConsole) Console.Error.WriteLine(line);
+    }
+
+    private static void AppendToFile(string line)
+    {
+        try
+        {
+            file!.Seek(0, SeekOrigin.End);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+            file.Flush();
+        }
+        catch (IOException e)
+        {
+            string path = file!.Name;
+            file.Dispose();
+            file = null;
+            Keep($"log: cannot write {path} ({e.Message}); logging to the console only");
+        }
+    }
+
+    /// <summary>
+    /// Appends every later line to the file (flushed per line). When the file cannot be opened, says so in
+    /// one line and keeps logging to the console only; returns whether the file is open.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = null;
+            string full = Path.GetFullPath(path);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                file = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Keep($"log: cannot open {full} ({e.Message}); logging to the console only");
+                return false;
+            }
         }
+        return true;
     }
 
     public static void CloseFile()

@@ -11,9 +11,11 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public string? Bench { get; init; }
+    public int Scale { get; init; } = 1;
+    public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Ironbar [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--bench NAME]";
+        "usage: Ironbar [--help] [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--bench NAME [--scale K]]";
 
     /// <summary>Parses the arguments; returns null and an error message for bad input.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -30,11 +32,17 @@ public sealed record LaunchOptions
             }
             switch (a)
             {
+                case "--help":
+                case "-h":
+                    o = o with { Help = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
                 case "--frames":
-                    if (!int.TryParse(Next(), out int f) || f < 0) return Fail("--frames needs a whole number of frames", out error);
+                    var n = Next();
+                    if (!IsWholeNumber(n)) return Fail("--frames needs a whole number of frames", out error);
+                    if (!int.TryParse(n, out int f) || f < 0) return Fail($"--frames {n} is out of range: from 0 to {int.MaxValue}", out error);
                     o = o with { Frames = f };
                     break;
                 case "--scene":
@@ -66,11 +74,21 @@ public sealed record LaunchOptions
                     if (string.IsNullOrWhiteSpace(b)) return Fail("--bench needs a benchmark name", out error);
                     o = o with { Bench = b };
                     break;
+                case "--scale":
+                    if (!int.TryParse(Next(), out int k) || k < 1) return Fail("--scale needs a whole number of at least 1", out error);
+                    o = o with { Scale = k };
+                    break;
                 default:
                     return Fail($"unknown option '{a}'", out error);
             }
         }
         return o;
+    }
+
+    private static bool IsWholeNumber(string? s)
+    {
+        var digits = s is not null && s.StartsWith('-') ? s[1..] : s;
+        return digits is { Length: > 0 } && digits.All(char.IsAsciiDigit);
     }
 
     private static LaunchOptions? Fail(string message, out string? error)

@@ -17,9 +17,7 @@ internal sealed class NavigationSystem : EngineSystem
 
     internal static NavigationSystem Instance => current ??= Runtime.GetSystem<NavigationSystem>();
 
-    internal static NavigationSystem? Current => current;
-
-    public NavigationSystem() => current = this;
+    internal static NavigationSystem? Current => current ??= Runtime.FindSystem<NavigationSystem>();
 
     public override void Reset()
     {

@@ -23,8 +23,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Transform? rigRoot;
     [NonSerialized] internal bool registered;
     [NonSerialized] internal bool moved;
-    [NonSerialized] internal int syncedLayer = -1;
-    [NonSerialized] internal bool syncedTrigger;
+    [NonSerialized] internal bool pending;
     [NonSerialized] internal int slot;
     [NonSerialized] internal int queryRound;
     [NonSerialized] internal int listenerStep = -1;
@@ -34,7 +33,12 @@ public abstract class Collider : Behaviour
     public bool isTrigger
     {
         get => triggerFlag;
-        set => triggerFlag = value;
+        set
+        {
+            if (value == triggerFlag) return;
+            triggerFlag = value;
+            if (registered) PhysicsSystem.Current?.MarkMoved(this);
+        }
     }
 
     /// <summary>Bounce and friction of the surface (null: no bounce, friction 0.6).</summary>
@@ -83,7 +87,7 @@ public abstract class Collider : Behaviour
     protected void ShapeChanged()
     {
         shapeDirty = true;
-        if (registered) PhysicsSystem.Current?.MarkDirty();
+        if (registered) PhysicsSystem.Current?.MarkDirty(this);
     }
 
     internal static Rigidbody? FindBody(Transform t)

@@ -39,6 +39,7 @@ internal sealed partial class PhysicsSystem
     private readonly Dictionary<(Collider, Collider), Pair> pairs = new(PairKeyComparer.Instance);
     private readonly HashSet<(Collider, Collider)> tested = new(PairKeyComparer.Instance);
     private int queryRound;
+    /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
     private readonly List<Collider> movedColliders = new();
     private readonly List<Pair> ordered = new();
     private readonly List<Pair> exits = new();
@@ -60,13 +61,15 @@ internal sealed partial class PhysicsSystem
         SolveJoints(dt);
         FindPairs();
         Dispatch();
-        foreach (var c in colliders)
+        // Colliders moved during the events stay in the set until the end of the step, as before it.
+        for (int i = 0; i < movedColliders.Count; i++)
         {
-            if (!c.moved) continue;
+            var c = movedColliders[i];
             if (c.stepParts.Length == c.parts.Length) Array.Copy(c.parts, c.stepParts, c.parts.Length);
             else c.stepParts = (Shape[])c.parts.Clone();
             c.moved = false;
         }
+        movedColliders.Clear();
     }
 
     private void ApplyMoveTargets()
@@ -303,23 +306,12 @@ internal sealed partial class PhysicsSystem
 
     private void FindPairs()
     {
-        foreach (var c in colliders)
-        {
-            int layer = c.gameObject.layer;
-            if (layer != c.syncedLayer || c.isTrigger != c.syncedTrigger)
-            {
-                c.syncedLayer = layer;
-                c.syncedTrigger = c.isTrigger;
-                c.moved = true;
-            }
-        }
-        movedColliders.Clear();
-        foreach (var c in colliders)
-            if (c.moved) movedColliders.Add(c);
         tested.Clear();
-        foreach (var c in movedColliders)
+        int movedCount = movedColliders.Count;
+        for (int m = 0; m < movedCount; m++)
         {
-            if (c.parts.Length == 0) continue;
+            var c = movedColliders[m];
+            if (!c.registered || c.parts.Length == 0) continue;
             var min = c.parts[0].Min;
             var max = c.parts[0].Max;
             for (int i = 0; i < c.parts.Length; i++)

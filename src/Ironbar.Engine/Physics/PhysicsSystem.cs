@@ -18,9 +18,12 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly uint[] ignoredLayers = new uint[32];
     private readonly List<Shape> scratchShapes = new();
     private readonly List<int> scratchProxies = new();
+    private readonly List<Transform> touched = new();
+    private readonly List<Collider> pending = new();
     private int bodiesVersion;
-    private long syncedClock = -1;
-    private bool structureDirty = true;
+    private bool bodiesDirty;
+    private int syncRound;
+    private long seenDestroyClock = -1;
 
     internal Vector3 gravity = new(0, -9.81f, 0);
     internal bool queriesHitTriggers;
@@ -28,16 +31,24 @@ internal sealed partial class PhysicsSystem : EngineSystem
     public override int Order => SystemOrder.Physics;
 
     /// <summary>The physics system, created on first use.</summary>
-    internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>();
+    internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>().Activate();
 
     /// <summary>The physics system if one exists.</summary>
-    internal static PhysicsSystem? Current => current;
+    internal static PhysicsSystem? Current => current ??= Runtime.FindSystem<PhysicsSystem>()?.Activate();
 
-    public PhysicsSystem() => current = this;
+    /// <summary>Makes the runtime's own system current and has transforms log their moves to it; a stray instance never does.</summary>
+    private PhysicsSystem Activate()
+    {
+        Transform.StopLogging();
+        Transform.moveLog = touched;
+        return this;
+    }
 
     public override void Reset()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        if (!ReferenceEquals(current, this)) return;
+        current = null;
+        Transform.StopLogging();
     }
 
     // ---- registration --------------------------------------------------------------------------
@@ -51,7 +62,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         c.shapeDirty = true;
         c.syncedStamp = -1;
         c.bodyVersion = -1;
-        structureDirty = true;
+        MarkDirty(c);
     }
 
     /// <summary>Drops the collider and its pairs without exit events.</summary>
@@ -68,6 +79,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         c.proxies = Array.Empty<int>();
         c.parts = Array.Empty<Shape>();
         c.stepParts = Array.Empty<Shape>();
+        c.body?.colliders.Remove(c);
         DropPairs(c);
     }
 
@@ -75,18 +87,38 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         bodies.Add(rb);
         bodiesVersion++;
-        structureDirty = true;
+        bodiesDirty = true;
     }
 
     internal void RemoveBody(Rigidbody rb)
     {
         bodies.Remove(rb);
         bodiesVersion++;
-        structureDirty = true;
+        bodiesDirty = true;
     }
 
-    /// <summary>A collider's shape changed: the next sync looks at every collider.</summary>
-    internal void MarkDirty() => structureDirty = true;
+    /// <summary>A collider was registered or its shape changed: the next sync refreshes it.</summary>
+    internal void MarkDirty(Collider c)
+    {
+        if (c.pending) return;
+        c.pending = true;
+        pending.Add(c);
+    }
+
+    /// <summary>The collider's pairs are looked at again in the next step.</summary>
+    internal void MarkMoved(Collider c)
+    {
+        if (c.moved) return;
+        c.moved = true;
+        movedColliders.Add(c);
+    }
+
+    /// <summary>The object's layer changed: its colliders' pairs are classified again.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        foreach (var comp in go.components)
+            if (comp is Collider { registered: true } c) MarkMoved(c);
+    }
 
     internal void AddJoint(CharacterJoint j) => joints.Add(j);
 
@@ -107,7 +139,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             ignoredLayers[a] &= ~(1u << b);
             ignoredLayers[b] &= ~(1u << a);
         }
-        foreach (var c in colliders) c.moved = true;
+        foreach (var c in colliders) MarkMoved(c);
         DropIgnoredPairs();
     }
 
@@ -118,38 +150,77 @@ internal sealed partial class PhysicsSystem : EngineSystem
 
     // ---- pose sync -----------------------------------------------------------------------------
 
-    /// <summary>Brings every collider's world parts in line with its transform (only those that changed).</summary>
+    /// <summary>
+    /// Brings the world parts of the colliders that changed in line with their transforms: those under a
+    /// transform moved since the last sync, and those registered or reshaped since.
+    /// </summary>
     internal void Sync()
     {
-        if (!structureDirty && syncedClock == Transform.poseClock) return;
-        bool bodiesChanged = false;
-        foreach (var c in colliders)
+        if (bodiesDirty) SyncBodies();
+        if (touched.Count > 0)
         {
-            if (c.bodyVersion != bodiesVersion)
+            int round = ++syncRound;
+            for (int i = 0; i < touched.Count; i++)
             {
-                var body = Collider.FindBody(c.transform);
-                var rig = Collider.FindRig(c.transform);
-                if (!ReferenceEquals(body, c.body) || !ReferenceEquals(rig, c.rigRoot)) c.moved = true;
-                c.body = body;
-                c.rigRoot = rig;
-                c.bodyVersion = bodiesVersion;
-                bodiesChanged = true;
+                touched[i].logged = false;
+                Visit(touched[i], round);
             }
+            touched.Clear();
+        }
+        if (pending.Count > 0)
+        {
+            for (int i = 0; i < pending.Count; i++)
+            {
+                var c = pending[i];
+                c.pending = false;
+                if (!c.registered) continue;
+                if (c.bodyVersion != bodiesVersion) FindOwners(c);
+                Refresh(c, c.transform.ChainStamp());
+            }
+            pending.Clear();
+        }
+    }
+
+    /// <summary>Refreshes the colliders of a moved transform and of everything below it, each once a round.</summary>
+    private void Visit(Transform t, int round)
+    {
+        if (t.syncRound == round) return;
+        t.syncRound = round;
+        foreach (var comp in t.gameObject.components)
+        {
+            if (comp is not Collider { registered: true } c) continue;
             long stamp = c.transform.ChainStamp();
             if (stamp != c.syncedStamp || c.shapeDirty) Refresh(c, stamp);
         }
-        if (bodiesChanged || structureDirty)
-        {
-            foreach (var rb in bodies) rb.colliders.Clear();
-            foreach (var c in colliders) c.body?.colliders.Add(c);
-        }
-        structureDirty = false;
-        syncedClock = Transform.poseClock;
+        foreach (var child in t.children) Visit(child, round);
+    }
+
+    /// <summary>A body came or went: every collider looks up its body and rig again.</summary>
+    private void SyncBodies()
+    {
+        bodiesDirty = false;
+        foreach (var rb in bodies) rb.colliders.Clear();
+        foreach (var c in colliders) FindOwners(c);
+    }
+
+    /// <summary>Looks up the collider's body and rig and files it with its body.</summary>
+    private void FindOwners(Collider c)
+    {
+        var body = Collider.FindBody(c.transform);
+        var rig = Collider.FindRig(c.transform);
+        if (!ReferenceEquals(body, c.body) || !ReferenceEquals(rig, c.rigRoot)) MarkMoved(c);
+        c.body?.colliders.Remove(c);
+        c.body = body;
+        c.rigRoot = rig;
+        c.bodyVersion = bodiesVersion;
+        if (body is not null && !body.colliders.Contains(c)) body.colliders.Add(c);
     }
 
     /// <summary>Colliders destroyed this frame leave at once (their callbacks come at the end of the frame).</summary>
     internal void DropDestroyed()
     {
+        if (seenDestroyClock == Runtime.destroyClock) return;
+        seenDestroyClock = Runtime.destroyClock;
         for (int i = colliders.Count - 1; i >= 0; i--)
             if (colliders[i].destroyed) Unregister(colliders[i]);
     }
@@ -177,7 +248,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
                 grid.Update(c.proxies[i], c.parts[i]);
             }
         }
-        c.moved = true;
+        MarkMoved(c);
     }
 
     /// <summary>Recomputes the collider pieces that move with a body after the step moved it.</summary>

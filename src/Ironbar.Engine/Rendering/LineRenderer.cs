@@ -1,7 +1,7 @@
 namespace Ironbar.Engine;
 
 /// <summary>A polyline through world points (or local points with <see cref="useWorldSpace"/> off) with a width and colour gradient.</summary>
-public sealed class LineRenderer : Behaviour
+public sealed class LineRenderer : Renderer
 {
     private Vector3[] points = [Vector3.Zero, Vector3.UnitZ];
 
@@ -41,6 +41,22 @@ public sealed class LineRenderer : Behaviour
         if (useWorldSpace) return (Vector3[])points.Clone();
         var m = transform.localToWorldMatrix;
         return Array.ConvertAll(points, p => Vector3.Transform(p, m));
+    }
+
+    /// <summary>World-space box around the points (the width not included).</summary>
+    public override Bounds bounds => Around(WorldPositions());
+
+    private Bounds Around(Vector3[] pts)
+    {
+        if (pts.Length == 0) return new Bounds(transform.position, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in pts)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     internal override void InternalEnable() => RenderWorld.Add(RenderWorld.Current.lines, this);

@@ -1,46 +1,19 @@
 namespace Ironbar.Engine;
 
-/// <summary>Draws a generated primitive mesh with a material, lit by the scene light and fogged.</summary>
-public sealed class MeshRenderer : Behaviour
+/// <summary>Draws a generated primitive mesh with its first material, lit by the scene light and fogged.</summary>
+public sealed class MeshRenderer : Renderer
 {
     public PrimitiveType primitive = PrimitiveType.Cube;
 
-    /// <summary>Whether the mesh casts shadows (kept as data).</summary>
-    public bool castShadows = true;
-    public bool receiveShadows = true;
-
-    private Material? shared;
-    [NonSerialized] private bool ownsMaterial;
-
-    /// <summary>The material as authored; copies of the object share it.</summary>
-    public Material sharedMaterial
+    /// <summary>The primitive's local box (sizes as <see cref="PrimitiveType"/> documents).</summary>
+    public static Bounds PrimitiveBounds(PrimitiveType type) => type switch
     {
-        get => shared ??= new Material();
-        set
-        {
-            shared = value;
-            ownsMaterial = false;
-        }
-    }
+        PrimitiveType.Cylinder or PrimitiveType.Capsule => new Bounds(Vector3.Zero, new Vector3(1, 2, 1)),
+        PrimitiveType.Plane => new Bounds(Vector3.Zero, new Vector3(10, 0, 10)),
+        _ => new Bounds(Vector3.Zero, Vector3.One),
+    };
 
-    /// <summary>This renderer's own material: the shared one is copied on first use, so changes stay local.</summary>
-    public Material material
-    {
-        get
-        {
-            if (!ownsMaterial)
-            {
-                shared = new Material(sharedMaterial);
-                ownsMaterial = true;
-            }
-            return shared!;
-        }
-        set
-        {
-            shared = value;
-            ownsMaterial = true;
-        }
-    }
+    public override Bounds bounds => WorldBounds(PrimitiveBounds(primitive), transform.localToWorldMatrix);
 
     internal override void InternalEnable() => RenderWorld.Add(RenderWorld.Current.meshes, this);
 

@@ -1,7 +1,7 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// The live drawable state the backend reads each frame: cameras, renderers, lines, particle systems,
+/// The live drawable state the backend reads each frame: cameras, mesh and skinned renderers, sprites, lines, particle systems,
 /// lights and canvases in the order they became live, plus the screen size and the render settings.
 /// Components register here while live; <see cref="Runtime.Reset"/> clears it.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class RenderWorld : EngineSystem
 
     internal readonly List<Camera> cameras = new();
     internal readonly List<MeshRenderer> meshes = new();
+    internal readonly List<SkinnedMeshRenderer> skinned = new();
     internal readonly List<SpriteRenderer> sprites = new();
     internal readonly List<LineRenderer> lines = new();
     internal readonly List<ParticleSystem> particles = new();
@@ -34,6 +35,7 @@ public sealed class RenderWorld : EngineSystem
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Meshes => meshes;
+    public IReadOnlyList<SkinnedMeshRenderer> SkinnedMeshes => skinned;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
     public IReadOnlyList<LineRenderer> Lines => lines;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;

@@ -16,11 +16,15 @@ public static class GameContent
         GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register("Splash", SplashScene.Build);
-        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build);
+        SceneRegistry.Register("MainMenu", ScreenMenuScene.Build, "screen");
+        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register("Store", StoreScene.Build);
+        SceneRegistry.Register("WeaponsUpgrade", WeaponsUpgradeScene.Build);
         SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register("Sandbox.Physics", PhysicsSandbox.Build);
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
+        SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
     }
 }

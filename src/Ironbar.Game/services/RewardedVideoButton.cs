@@ -17,7 +17,8 @@ public class RewardedVideoButton : MonoBehaviour
         ads.Rewarded(ShowResult);
     }
 
-    private static void ShowResult(bool rewarded)
+    /// <summary>Shows the outcome of a rewarded video in a dialog on the facade's canvas.</summary>
+    public static void ShowResult(bool rewarded)
     {
         var ads = AdsManager.Instance;
         if (ads == null) return;

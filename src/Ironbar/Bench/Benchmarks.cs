@@ -1,20 +1,20 @@
 namespace Ironbar.Bench;
 
-/// <summary>The benchmark modes (`--bench NAME`); each prints its own figures.</summary>
+/// <summary>The benchmark modes (`--bench NAME --scale K`); each prints its own figures for K times its workload.</summary>
 public static class Benchmarks
 {
-    private static readonly Dictionary<string, Func<int>> Modes = new()
+    private static readonly Dictionary<string, Func<int, int>> Modes = new()
     {
         ["core"] = CoreBench.Run,
-        ["render"] = RenderBench.Run,
+        ["render"] = _ => RenderBench.Run(),
         ["physics"] = PhysicsBench.Run,
-        ["anim"] = AnimBench.Run,
-        ["shellsounds"] = ShellSoundsBench.Run,
+        ["anim"] = _ => AnimBench.Run(),
+        ["shellsounds"] = _ => ShellSoundsBench.Run(),
     };
 
-    public static int Run(string name)
+    public static int Run(string name, int scale)
     {
-        if (Modes.TryGetValue(name, out var run)) return run();
+        if (Modes.TryGetValue(name, out var run)) return run(scale);
         Console.Error.WriteLine($"unknown benchmark '{name}'; available: {string.Join(", ", Modes.Keys)}");
         return 2;
     }

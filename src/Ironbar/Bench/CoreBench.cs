@@ -32,32 +32,31 @@ public static class CoreBench
         }
     }
 
-    public static int Run()
+    public static int Run(int scale)
     {
         Debug.ToConsole = false;
         Runtime.Reset();
         var objects = new List<GameObject>();
-        for (int i = 0; i < 2000; i++) objects.Add(new GameObject("o" + i));
-        for (int i = 0; i < 5000; i++) objects[i % 2000].AddComponent<Spinner>();
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < 2000 * scale; i++) objects.Add(new GameObject("o" + i));
+        for (int i = 0; i < 5000 * scale; i++) objects[i % objects.Count].AddComponent<Spinner>();
+        for (int i = 0; i < 500 * scale; i++)
         {
             var t = objects[i].AddComponent<Ticker>();
             t.StartCoroutine(t.Loop());
             t.InvokeRepeating(nameof(Ticker.Tick), 0.5f + i * 0.001f, 0.25f);
         }
         var host = new HeadlessHost();
-        host.Run(120);
-        var samples = new double[2000];
-        var sw = new Stopwatch();
-        for (int i = 0; i < samples.Length; i++)
+        var frame = Sampler.Measure(() =>
         {
-            sw.Restart();
+            long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            samples[i] = sw.Elapsed.TotalMicroseconds;
-        }
-        Array.Sort(samples);
-        Console.WriteLine($"core: median {samples[samples.Length / 2]:0} us/frame, p95 {samples[(int)(samples.Length * 0.95)]:0} us/frame " +
-                          "(2000 objects, 5000 behaviours, 500 sequences, 500 calls by name)");
+            return Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        }, 2000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) host.Step();
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
+        Console.WriteLine($"core: {frame.Format("us/frame", "0")}, {bytes:0} bytes allocated/frame " +
+                          $"({2000 * scale} objects, {5000 * scale} behaviours, {500 * scale} sequences, {500 * scale} calls by name)");
         return 0;
     }
 }

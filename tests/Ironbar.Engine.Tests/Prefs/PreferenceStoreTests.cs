@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace Ironbar.Engine.Tests.Prefs;
 
@@ -67,44 +68,182 @@ public sealed class PreferenceStoreTests : EngineTest
     }
 
     [Fact]
-    public void EveryAcknowledgedSetSurvivesAKillMidStream()
+    public async Task EveryAcknowledgedOperationSurvivesKillsAtRandomMoments()
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "PrefsStressWriter.dll");
-        var psi = new ProcessStartInfo("dotnet", [writer, DbPath]) { RedirectStandardOutput = true, UseShellExecute = false };
-        using var child = Process.Start(psi)!;
-        int lastAck = -1;
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (lastAck < 300 && DateTime.UtcNow < deadline)
+        var model = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var jitter = new System.Random(7);
+        int runsWithAcks = 0, runsKilledBeforeAck = 0;
+        for (int run = 0; run < 14; run++)
         {
-            var line = child.StandardOutput.ReadLine();
-            if (line is null) break;
-            if (line.StartsWith("ack ")) lastAck = int.Parse(line[4..]);
+            var psi = new ProcessStartInfo("dotnet", [writer, DbPath, run.ToString()]) { RedirectStandardOutput = true, UseShellExecute = false };
+            using var child = Process.Start(psi)!;
+            var output = child.StandardOutput.ReadToEndAsync();
+            await Task.Delay(run * 20 + jitter.Next(40));
+            child.Kill();
+            child.WaitForExit();
+            int lastAck = -1;
+            foreach (var line in (await output).Split('\n'))
+                if (line.StartsWith("ack ")) lastAck = int.Parse(line[4..]);
+            if (lastAck >= 0) runsWithAcks++;
+            else runsKilledBeforeAck++;
+
+            using (var db = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+            {
+                db.Open();
+                using var check = db.CreateCommand();
+                check.CommandText = "PRAGMA integrity_check;";
+                Assert.Equal("ok", check.ExecuteScalar() as string);
+                var actual = ReadAll(db);
+                for (int i = 0; i <= lastAck; i++) Apply(model, StressOps.At(run, i));
+                if (!SameValues(model, actual))
+                {
+                    // The operation in flight at the kill may have been committed without being acknowledged.
+                    Apply(model, StressOps.At(run, lastAck + 1));
+                    Assert.True(SameValues(model, actual), $"run {run}: store after {lastAck + 1} acknowledged operations does not match");
+                }
+            }
         }
-        child.Kill();
-        child.WaitForExit();
-        Assert.True(lastAck >= 300, $"child acknowledged only {lastAck + 1} sets");
+        Assert.True(runsWithAcks >= 5, $"only {runsWithAcks} runs wrote before the kill");
+        Assert.True(runsKilledBeforeAck >= 1, "no run was killed while opening");
 
         using var store = new SqlitePreferenceStore(DbPath);
-        for (int i = 0; i <= lastAck; i++)
-        {
-            Assert.True(store.TryGet("key" + i, out var v), $"acknowledged key{i} lost");
-            Assert.Equal(i, v.Int);
-        }
-        Assert.True(store.TryGet("text", out var text));
-        Assert.True(int.Parse(text.Text!["value ".Length..]) >= lastAck);
+        Assert.True(store.IsPersistent);
+        foreach (var (key, value) in model)
+            Assert.True(store.TryGet(key, out var kept) && kept == value, $"acknowledged {key} lost");
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
     }
 
+    private static void Apply(Dictionary<string, PrefValue> model, StressOp op)
+    {
+        switch (op.Kind)
+        {
+            case StressOpKind.Delete:
+                model.Remove(op.Key);
+                break;
+            case StressOpKind.DeleteAll:
+                model.Clear();
+                break;
+            default:
+                model[op.Key] = op.Value;
+                break;
+        }
+    }
+
+    private static Dictionary<string, PrefValue> ReadAll(SqliteConnection db)
+    {
+        var all = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT name FROM sqlite_master WHERE name = 'prefs';";
+        if (cmd.ExecuteScalar() is null) return all;
+        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var kind = (PrefKind)r.GetInt32(1);
+            all[r.GetString(0)] = kind switch
+            {
+                PrefKind.Int => new PrefValue(kind, r.GetInt64(2), 0, null),
+                PrefKind.Float => new PrefValue(kind, 0, r.GetDouble(2), null),
+                _ => new PrefValue(kind, 0, 0, r.GetString(2)),
+            };
+        }
+        return all;
+    }
+
+    private static bool SameValues(Dictionary<string, PrefValue> a, Dictionary<string, PrefValue> b) =>
+        a.Count == b.Count && a.All(p => b.TryGetValue(p.Key, out var v) && v == p.Value);
+
     [Fact]
-    public void AFileThatIsNotADatabaseIsMovedAsideAndAFreshStoreStarts()
+    public void AFileThatIsNotADatabaseIsMovedAsideWithItsLogFilesAndAFreshStoreStarts()
     {
         File.WriteAllText(DbPath, "this is not a database, just some text that happens to sit here");
+        File.WriteAllText(DbPath + "-wal", "write-ahead log kept for recovery");
+        File.WriteAllText(DbPath + "-shm", "");
         Use("sqlite");
         Assert.False(PlayerPrefs.HasKey("anything"));
         PlayerPrefs.SetInt("Cash", 5);
         Assert.Equal(5, PlayerPrefs.GetInt("Cash"));
-        var aside = Assert.Single(Directory.GetFiles(dir, "prefs.db.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(dir, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.StartsWith("this is not a database", File.ReadAllText(aside));
+        Assert.Equal("write-ahead log kept for recovery", File.ReadAllText(aside + "-wal"));
+        Assert.True(File.Exists(aside + "-shm"));
         Assert.Single(Debug.Lines, l => l.Contains("not a valid database"));
+    }
+
+    public static TheoryData<string> UnopenableSaves => new() { "save is a directory", "data folder is a file", "save locked by another program" };
+
+    [Theory]
+    [MemberData(nameof(UnopenableSaves))]
+    public void ASaveThatCannotBeOpenedIsLeftUntouchedAndTheSessionKeepsValuesInMemory(string fault)
+    {
+        string path = DbPath;
+        SqliteConnection? holder = null;
+        switch (fault)
+        {
+            case "save is a directory":
+                Directory.CreateDirectory(DbPath);
+                break;
+            case "data folder is a file":
+                File.WriteAllText(Path.Combine(dir, "data"), "a file where the folder should be");
+                path = Path.Combine(dir, "data", "prefs.db");
+                break;
+            default:
+                using (var seed = new SqlitePreferenceStore(DbPath)) seed.Set("Cash", PrefValue.Of(1200));
+                holder = Hold(DbPath, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM prefs;");
+                break;
+        }
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            Assert.False(store.IsPersistent);
+            store.Set("Cash", PrefValue.Of(7));
+            Assert.True(store.TryGet("Cash", out var v) && v.Int == 7);
+        }
+        var line = Assert.Single(Debug.Lines, l => l.Contains("cannot open"));
+        Assert.Contains(path, line);
+        Assert.Contains("will not be saved", line);
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        holder?.Dispose();
+        if (fault == "save is a directory") Assert.True(Directory.Exists(DbPath));
+        if (holder is not null)
+        {
+            using var reopened = new SqlitePreferenceStore(DbPath);
+            Assert.True(reopened.IsPersistent);
+            Assert.True(reopened.TryGet("Cash", out var kept) && kept.Int == 1200);
+        }
+    }
+
+    [Fact]
+    public void AWriteThatFailsKeepsTheSaveAndLaterValuesLiveInMemory()
+    {
+        using (var seed = new SqlitePreferenceStore(DbPath)) seed.Set("Cash", PrefValue.Of(1200));
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            using (Hold(DbPath, "BEGIN IMMEDIATE; DELETE FROM prefs;"))
+            {
+                store.Set("Cash", PrefValue.Of(5));
+                store.DeleteKey("Cash");
+                store.Set("Xp", PrefValue.Of(3));
+            }
+            Assert.False(store.IsPersistent);
+            Assert.False(store.HasKey("Cash"));
+            Assert.True(store.TryGet("Xp", out var xp) && xp.Int == 3);
+        }
+        var line = Assert.Single(Debug.Lines, l => l.Contains("cannot write"));
+        Assert.Contains(DbPath, line);
+        using var reopened = new SqlitePreferenceStore(DbPath);
+        Assert.True(reopened.TryGet("Cash", out var kept) && kept.Int == 1200);
+        Assert.False(reopened.HasKey("Xp"));
+    }
+
+    /// <summary>Another program's connection holding a lock on the file after running the statements.</summary>
+    private static SqliteConnection Hold(string path, string sql)
+    {
+        var c = new SqliteConnection($"Data Source={path};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+        return c;
     }
 }

@@ -1,6 +1,6 @@
 namespace Ironbar.Game.Content.Kit;
 
-/// <summary>Small builders for the shell's screens: cameras, canvases, panels, images and labels.</summary>
+/// <summary>Small builders for UI: the screen camera, canvases, panels, images, labels and buttons.</summary>
 public static class ShellUI
 {
     /// <summary>Night-grey of the shell's screens.</summary>
@@ -14,8 +14,7 @@ public static class ShellUI
     /// <summary>The scene's main camera, clearing to <paramref name="background"/>.</summary>
     public static Camera MainCamera(Color background)
     {
-        var go = new GameObject("Main Camera", typeof(Camera)) { tag = GameTags.MainCamera };
-        var camera = go.GetComponent<Camera>()!;
+        var camera = Stage.MainCamera();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = background;
         return camera;
@@ -38,6 +37,34 @@ public static class ShellUI
         image.raycastTarget = catchesPointer;
         return image;
     }
+
+    /// <summary>
+    /// A panel: an element of <paramref name="size"/> at <paramref name="position"/> from its anchor (the
+    /// parent's centre unless given) showing the colour and sprite, sliced when the sprite has borders.
+    /// </summary>
+    public static Image Panel(string name, Transform parent, Vector2 size, Vector2 position, Color color,
+        Sprite? sprite = null, Vector2? anchor = null, bool catchesPointer = false)
+    {
+        var image = Paint(RectTransform.Create(name, parent, size, position, anchor), color, sprite, catchesPointer);
+        if (sprite is not null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>
+    /// A button: a panel that catches the pointer, with its caption in a child label "Text" covering it.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, Color color, string caption,
+        int fontSize, Sprite? sprite = null, FontStyle style = FontStyle.Normal, Vector2? anchor = null)
+    {
+        var panel = Panel(name, parent, size, position, color, sprite, anchor, catchesPointer: true);
+        Label(RectTransform.CreateStretched("Text", panel.rectTransform), caption, fontSize, Color.white, style: style);
+        return panel.gameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A label element of <paramref name="size"/> at <paramref name="position"/> from its anchor.</summary>
+    public static Text Label(string name, Transform parent, Vector2 size, Vector2 position, string text, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal, Vector2? anchor = null) =>
+        Label(RectTransform.Create(name, parent, size, position, anchor), text, fontSize, color, alignment, style);
 
     /// <summary>Adds a label to the element.</summary>
     public static Text Label(RectTransform rect, string text, int fontSize, Color color,

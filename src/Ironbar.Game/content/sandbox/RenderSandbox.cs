@@ -25,14 +25,8 @@ public static class RenderSandbox
         RenderSettings.fogColor = Color.Hex("#6F7A86");
         RenderSettings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
 
-        var cam = new GameObject("Main Camera") { tag = GameTags.MainCamera };
-        cam.transform.position = new Vector3(0, 5.5f, -11);
-        cam.transform.LookAt(new Vector3(0, 1, 3));
-        cam.AddComponent<Camera>().fieldOfView = 55;
-
-        var sun = new GameObject("Light");
-        sun.transform.eulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().intensity = 0.9f;
+        Stage.MainCamera(new Vector3(0, 5.5f, -11), new Vector3(0, 1, 3), 55);
+        Stage.Sun("Light", new Vector3(50, -30, 0), 0.9f);
 
         BuildRoom();
         Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false, GameTags.Player, GameLayers.Player);
@@ -43,30 +37,17 @@ public static class RenderSandbox
         BuildHud();
     }
 
-    private static GameObject Box(string name, Vector3 position, Vector3 scale, Color color, Transform? parent = null) =>
-        Shape(PrimitiveType.Cube, name, position, scale, color, parent);
-
-    private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
-    {
-        var go = Primitives.Create(type, name);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color) { name = name };
-        return go;
-    }
-
     private static void BuildRoom()
     {
-        var floor = Shape(PrimitiveType.Plane, "Floor", Vector3.Zero, new Vector3(1.6f, 1, 1.6f), Color.Hex("#6E6A63"));
+        var floor = Stage.Floor(Color.Hex("#6E6A63"), 16);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial.mainTexture = Tiles();
-        Box("Back Wall", new Vector3(0, 2, 8), new Vector3(16, 4, 0.4f), Concrete);
-        Box("Left Wall", new Vector3(-8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
-        Box("Right Wall", new Vector3(8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
-        Box("Door", new Vector3(3, 1.4f, 7.75f), new Vector3(1.6f, 2.8f, 0.2f), Steel);
-        for (int i = 0; i < 6; i++) Box("Bar " + i, new Vector3(-6 + i * 0.5f, 1.5f, 6), new Vector3(0.08f, 3, 0.08f), Steel);
-        Box("Bench", new Vector3(5.5f, 0.3f, 1), new Vector3(2.5f, 0.6f, 0.8f), Color.Hex("#7B5A3A"));
-        var crate = Box("Crate", new Vector3(-5.5f, 0.5f, -1.5f), Vector3.One, Color.Hex("#A0783C"));
+        Stage.Block("Back Wall", new Vector3(0, 2, 8), new Vector3(16, 4, 0.4f), Concrete);
+        Stage.Block("Left Wall", new Vector3(-8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
+        Stage.Block("Right Wall", new Vector3(8, 2, 0), new Vector3(0.4f, 4, 16), Concrete);
+        Stage.Block("Door", new Vector3(3, 1.4f, 7.75f), new Vector3(1.6f, 2.8f, 0.2f), Steel);
+        for (int i = 0; i < 6; i++) Stage.Block("Bar " + i, new Vector3(-6 + i * 0.5f, 1.5f, 6), new Vector3(0.08f, 3, 0.08f), Steel);
+        Stage.Block("Bench", new Vector3(5.5f, 0.3f, 1), new Vector3(2.5f, 0.6f, 0.8f), Color.Hex("#7B5A3A"));
+        var crate = Stage.Block("Crate", new Vector3(-5.5f, 0.5f, -1.5f), Vector3.One, Color.Hex("#A0783C"));
         crate.AddComponent<UITween>().kind = UITweenKind.Rotation;
         var spin = crate.GetComponent<UITween>()!;
         spin.from = Vector3.Zero;
@@ -74,8 +55,8 @@ public static class RenderSandbox
         spin.duration = 6;
         spin.ease = Ease.Linear;
         spin.loop = UITweenLoop.Repeat;
-        Shape(PrimitiveType.Sphere, "Lamp", new Vector3(0, 3.6f, 2), new Vector3(0.4f, 0.4f, 0.4f), Color.Hex("#FFF2C0"));
-        Shape(PrimitiveType.Cylinder, "Pipe", new Vector3(-7.5f, 2, 4), new Vector3(0.3f, 2, 0.3f), Steel);
+        Stage.Block("Lamp", new Vector3(0, 3.6f, 2), new Vector3(0.4f, 0.4f, 0.4f), Color.Hex("#FFF2C0"), type: PrimitiveType.Sphere);
+        Stage.Block("Pipe", new Vector3(-7.5f, 2, 4), new Vector3(0.3f, 2, 0.3f), Steel, type: PrimitiveType.Cylinder);
     }
 
     /// <summary>A floor tile pattern generated on the CPU.</summary>
@@ -101,32 +82,32 @@ public static class RenderSandbox
         root.transform.eulerAngles = new Vector3(0, yaw, 0);
         var t = root.transform;
         var legs = clothes * 0.7f;
-        Box("Left Leg", new Vector3(-0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
-        Box("Right Leg", new Vector3(0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
-        Box("Torso", new Vector3(0, 1.25f, 0), new Vector3(0.7f, 0.75f, 0.38f), clothes, t);
-        Shape(PrimitiveType.Capsule, "Left Arm", new Vector3(-0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t);
-        Shape(PrimitiveType.Capsule, "Right Arm", new Vector3(0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t);
-        Box("Head", new Vector3(0, 1.85f, 0), new Vector3(0.4f, 0.42f, 0.4f), Skin, t);
-        Box("Eyes", new Vector3(0, 1.9f, 0.2f), new Vector3(0.26f, 0.06f, 0.02f), Color.Hex("#202020"), t);
-        Box("Belt", new Vector3(0, 0.92f, 0), new Vector3(0.72f, 0.08f, 0.4f), Color.Hex("#2A2A2A"), t);
+        Stage.Block("Left Leg", new Vector3(-0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
+        Stage.Block("Right Leg", new Vector3(0.17f, 0.45f, 0), new Vector3(0.26f, 0.9f, 0.3f), legs.WithAlpha(1), t);
+        Stage.Block("Torso", new Vector3(0, 1.25f, 0), new Vector3(0.7f, 0.75f, 0.38f), clothes, t);
+        Stage.Block("Left Arm", new Vector3(-0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t, type: PrimitiveType.Capsule);
+        Stage.Block("Right Arm", new Vector3(0.47f, 1.2f, 0), new Vector3(0.2f, 0.4f, 0.2f), clothes, t, type: PrimitiveType.Capsule);
+        Stage.Block("Head", new Vector3(0, 1.85f, 0), new Vector3(0.4f, 0.42f, 0.4f), Skin, t);
+        Stage.Block("Eyes", new Vector3(0, 1.9f, 0.2f), new Vector3(0.26f, 0.06f, 0.02f), Color.Hex("#202020"), t);
+        Stage.Block("Belt", new Vector3(0, 0.92f, 0), new Vector3(0.72f, 0.08f, 0.4f), Color.Hex("#2A2A2A"), t);
         if (cap)
         {
-            Box("Cap", new Vector3(0, 2.1f, 0), new Vector3(0.44f, 0.1f, 0.44f), (Guard * 0.8f).WithAlpha(1), t);
-            Box("Peak", new Vector3(0, 2.07f, 0.26f), new Vector3(0.4f, 0.04f, 0.16f), Color.Hex("#111826"), t);
+            Stage.Block("Cap", new Vector3(0, 2.1f, 0), new Vector3(0.44f, 0.1f, 0.44f), (Guard * 0.8f).WithAlpha(1), t);
+            Stage.Block("Peak", new Vector3(0, 2.07f, 0.26f), new Vector3(0.4f, 0.04f, 0.16f), Color.Hex("#111826"), t);
         }
     }
 
     private static void SightCone(Vector3 position, float yaw)
     {
-        var cone = Shape(PrimitiveType.Wedge, "Sight Cone", Vector3.Zero, new Vector3(3.2f, 0.05f, 4), Color.yellow.WithAlpha(0.35f));
+        var cone = Stage.Block("Sight Cone", Vector3.Zero, new Vector3(3.2f, 0.05f, 4), Color.yellow.WithAlpha(0.35f), type: PrimitiveType.Wedge);
         cone.transform.eulerAngles = new Vector3(0, yaw, 0);
         cone.transform.position = position + cone.transform.forward * 2;
     }
 
     private static void Laser()
     {
-        Box("Laser Post A", new Vector3(-3, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
-        Box("Laser Post B", new Vector3(1.5f, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
+        Stage.Block("Laser Post A", new Vector3(-3, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
+        Stage.Block("Laser Post B", new Vector3(1.5f, 0.6f, 2.5f), new Vector3(0.2f, 1.2f, 0.2f), Steel);
         var laser = new GameObject("Laser").AddComponent<LineRenderer>();
         laser.SetPositions([new Vector3(-3, 0.9f, 2.5f), new Vector3(1.5f, 0.9f, 2.5f)]);
         laser.startWidth = laser.endWidth = 0.08f;
@@ -145,25 +126,6 @@ public static class RenderSandbox
         ps.startColor = Color.Hex("#FFC040");
         ps.endColor = Color.Hex("#FF3000").WithAlpha(0);
     }
-    private static Image Img(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)
-    {
-        var image = RectTransform.Create(name, parent, size, position, anchor).gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        if (sprite is not null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
-        return image;
-    }
-
-    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment)
-    {
-        var label = RectTransform.Create(name, parent, size, position, anchor).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
-
     private static void BuildHud()
     {
         var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = GameTags.HUD };
@@ -171,33 +133,33 @@ public static class RenderSandbox
         var hud = canvasGo.transform;
         var status = canvasGo.AddComponent<RenderSandboxStatus>();
 
-        var top = Img("Top Panel", hud, new Vector2(0, 1), new Vector2(230, -50), new Vector2(420, 76), SpriteFactory.RoundedRect(64, 64, 14), Panel);
-        Label("Health Label", top.transform, new Vector2(0, 1), new Vector2(110, -20), new Vector2(200, 30), "HEALTH", 20, TextAnchor.MiddleLeft);
-        Img("Health Back", top.transform, new Vector2(0, 0), new Vector2(205, 22), new Vector2(380, 22), SpriteFactory.Bar(64, 22), Color.Hex("#3A4250"));
-        var health = Img("Health Bar", top.transform, new Vector2(0, 0), new Vector2(205, 22), new Vector2(380, 22), SpriteFactory.RoundedRect(380, 22, 11), Color.Hex("#48C060"));
+        var top = ShellUI.Panel("Top Panel", hud, new Vector2(420, 76), new Vector2(230, -50), Panel, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0, 1), catchesPointer: true);
+        ShellUI.Label("Health Label", top.transform, new Vector2(200, 30), new Vector2(110, -20), "HEALTH", 20, Color.white, TextAnchor.MiddleLeft, anchor: new Vector2(0, 1));
+        ShellUI.Panel("Health Back", top.transform, new Vector2(380, 22), new Vector2(205, 22), Color.Hex("#3A4250"), SpriteFactory.Bar(64, 22), Vector2.Zero, catchesPointer: true);
+        var health = ShellUI.Panel("Health Bar", top.transform, new Vector2(380, 22), new Vector2(205, 22), Color.Hex("#48C060"), SpriteFactory.RoundedRect(380, 22, 11), Vector2.Zero, catchesPointer: true);
         health.type = ImageType.Filled;
         health.fillAmount = 0.7f;
         status.bar = health;
 
-        Label("Title", hud, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(600, 50), "Sandbox.Render", 34, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
-        status.label = Label("Status", hud, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(800, 30), "", 20, TextAnchor.MiddleCenter);
+        ShellUI.Label("Title", hud, new Vector2(600, 50), new Vector2(0, -36), "Sandbox.Render", 34, Color.white, style: FontStyle.Bold, anchor: new Vector2(0.5f, 1));
+        status.label = ShellUI.Label("Status", hud, new Vector2(800, 30), new Vector2(0, -78), "", 20, Color.white, anchor: new Vector2(0.5f, 1));
 
-        var pause = Img("Pause Button", hud, new Vector2(1, 1), new Vector2(-60, -55), new Vector2(76, 76), SpriteFactory.RoundedRect(64, 64, 16), Panel);
+        var pause = ShellUI.Panel("Pause Button", hud, new Vector2(76, 76), new Vector2(-60, -55), Panel, SpriteFactory.RoundedRect(64, 64, 16), new Vector2(1, 1), catchesPointer: true);
         pause.gameObject.AddComponent<Button>().onClick.AddPersistentCall(status, nameof(RenderSandboxStatus.Pressed), "pause");
-        Img("Pause Icon", pause.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44), SpriteFactory.Icon(Icon.Pause, 64), Color.white).raycastTarget = false;
+        ShellUI.Panel("Pause Icon", pause.transform, new Vector2(44, 44), Vector2.Zero, Color.white, SpriteFactory.Icon(Icon.Pause, 64));
 
         var icons = new[] { (Icon.Star, "#E0A030"), (Icon.Lock, "#4A90D0"), (Icon.Cross, "#D04848") };
         for (int i = 0; i < icons.Length; i++)
         {
-            var b = Img("Action " + i, hud, new Vector2(1, 0), new Vector2(-80 - i * 120, 90), new Vector2(100, 100), SpriteFactory.Circle(128), Color.Hex(icons[i].Item2));
+            var b = ShellUI.Panel("Action " + i, hud, new Vector2(100, 100), new Vector2(-80 - i * 120, 90), Color.Hex(icons[i].Item2), SpriteFactory.Circle(128), new Vector2(1, 0), catchesPointer: true);
             b.gameObject.AddComponent<Button>().onClick.AddPersistentCall(status, nameof(RenderSandboxStatus.Pressed), icons[i].Item1.ToString());
-            Img("Icon", b.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56), SpriteFactory.Icon(icons[i].Item1, 64), Color.white).raycastTarget = false;
+            ShellUI.Panel("Icon", b.transform, new Vector2(56, 56), Vector2.Zero, Color.white, SpriteFactory.Icon(icons[i].Item1, 64));
         }
-        var greyed = Img("Greyed Button", hud, new Vector2(1, 0), new Vector2(-240, 220), new Vector2(200, 56), SpriteFactory.RoundedRect(64, 64, 16), Accent);
+        var greyed = ShellUI.Panel("Greyed Button", hud, new Vector2(200, 56), new Vector2(-240, 220), Accent, SpriteFactory.RoundedRect(64, 64, 16), new Vector2(1, 0), catchesPointer: true);
         greyed.gameObject.AddComponent<Button>().interactable = false;
-        Label("Greyed Label", greyed.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 56), "DISABLED", 22, TextAnchor.MiddleCenter);
+        ShellUI.Label("Greyed Label", greyed.transform, new Vector2(200, 56), Vector2.Zero, "DISABLED", 22, Color.white);
 
-        var cooldown = Img("Cooldown", hud, new Vector2(1, 0), new Vector2(-80, 220), new Vector2(64, 64), SpriteFactory.Circle(128), Color.Hex("#F0F0F0").WithAlpha(0.9f));
+        var cooldown = ShellUI.Panel("Cooldown", hud, new Vector2(64, 64), new Vector2(-80, 220), Color.Hex("#F0F0F0").WithAlpha(0.9f), SpriteFactory.Circle(128), new Vector2(1, 0), catchesPointer: true);
         cooldown.type = ImageType.Filled;
         cooldown.fillMethod = FillMethod.Radial360;
         cooldown.fillOrigin = 2;
@@ -207,25 +169,24 @@ public static class RenderSandbox
         sliderRt.gameObject.AddComponent<Image>().sprite = SpriteFactory.Bar(64, 28);
         sliderRt.GetComponent<Image>()!.type = ImageType.Sliced;
         sliderRt.GetComponent<Image>()!.color = Color.Hex("#3A4250");
-        var fill = Img("Fill", sliderRt, Vector2.Zero, Vector2.Zero, Vector2.Zero, SpriteFactory.Bar(64, 28), Accent).rectTransform;
+        var fill = ShellUI.Panel("Fill", sliderRt, Vector2.Zero, Vector2.Zero, Accent, SpriteFactory.Bar(64, 28), Vector2.Zero, catchesPointer: true).rectTransform;
         fill.anchorMax = new Vector2(0.7f, 1);
         fill.pivot = Vector2.Zero;
-        var handle = Img("Handle", sliderRt, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(40, 40), SpriteFactory.Circle(64), Color.white).rectTransform;
+        var handle = ShellUI.Panel("Handle", sliderRt, new Vector2(40, 40), Vector2.Zero, Color.white, SpriteFactory.Circle(64), new Vector2(0.7f, 0.5f), catchesPointer: true).rectTransform;
         var slider = sliderRt.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.handleRect = handle;
         slider.SetValueWithoutNotify(0.7f);
         status.slider = slider;
-        Label("Slider Label", sliderRt, new Vector2(0.5f, 1), new Vector2(0, 22), new Vector2(300, 26), "VOLUME", 18, TextAnchor.MiddleCenter);
+        ShellUI.Label("Slider Label", sliderRt, new Vector2(300, 26), new Vector2(0, 22), "VOLUME", 18, Color.white, anchor: new Vector2(0.5f, 1));
 
-        var toggleImg = Img("Night Vision Toggle", hud, new Vector2(0, 1), new Vector2(40, -120), new Vector2(40, 40), SpriteFactory.RoundedRect(64, 64, 10), Panel);
+        var toggleImg = ShellUI.Panel("Night Vision Toggle", hud, new Vector2(40, 40), new Vector2(40, -120), Panel, SpriteFactory.RoundedRect(64, 64, 10), new Vector2(0, 1), catchesPointer: true);
         var toggle = toggleImg.gameObject.AddComponent<Toggle>();
-        var check = Img("Check", toggleImg.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), SpriteFactory.Icon(Icon.Check, 64), Color.Hex("#60E070"));
-        check.raycastTarget = false;
+        var check = ShellUI.Panel("Check", toggleImg.transform, new Vector2(30, 30), Vector2.Zero, Color.Hex("#60E070"), SpriteFactory.Icon(Icon.Check, 64));
         toggle.graphic = check;
         status.nightVision = toggle;
         toggle.onValueChanged.AddPersistentCall(status, nameof(RenderSandboxStatus.NightVision));
-        Label("Toggle Label", toggleImg.transform, new Vector2(1, 0.5f), new Vector2(110, 0), new Vector2(180, 30), "Night vision", 20, TextAnchor.MiddleLeft);
+        ShellUI.Label("Toggle Label", toggleImg.transform, new Vector2(180, 30), new Vector2(110, 0), "Night vision", 20, Color.white, TextAnchor.MiddleLeft, anchor: new Vector2(1, 0.5f));
 
         var joyRt = RectTransform.Create("Joy_Controller", hud, new Vector2(230, 230), new Vector2(170, 170), Vector2.Zero);
         var joy = joyRt.gameObject.AddComponent<Joystick>();

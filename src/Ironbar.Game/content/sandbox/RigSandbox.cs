@@ -23,9 +23,7 @@ public static class RigSandbox
     public static void Build()
     {
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().type = LightType.Directional;
-        sun.transform.eulerAngles = new Vector3(55, -35, 0);
+        Stage.Sun("Sun", new Vector3(55, -35, 0));
 
         BuildRoom();
         BuildCoverStrip();
@@ -41,20 +39,20 @@ public static class RigSandbox
 
     private static void BuildRoom()
     {
-        var floor = Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(24, 1, 24), Concrete);
+        var floor = Stage.Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(24, 1, 24), Concrete);
         var surface = floor.AddComponent<NavMeshSurface>();
         surface.center = new Vector3(0, 0.5f, 0);
         surface.size = new Vector3(24, 8, 24);
         surface.layerMask = PlayerRig.WorldMask;
-        Block("WallNorth", new Vector3(0, 1.5f, 12), new Vector3(24, 3, 0.4f), WallColor);
-        Block("WallSouth", new Vector3(0, 1.5f, -12), new Vector3(24, 3, 0.4f), WallColor);
-        Block("WallEast", new Vector3(12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
-        Block("WallWest", new Vector3(-12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
-        Block("Crate1", new Vector3(-8, 0.5f, -3), new Vector3(1, 1, 1), CrateColor);
-        Block("Crate2", new Vector3(-7, 0.75f, 2), new Vector3(1.5f, 1.5f, 1.5f), CrateColor);
-        Block("Crate3", new Vector3(-3, 0.5f, 5), new Vector3(1, 1, 1), CrateColor);
-        Block("Crate4", new Vector3(-2.6f, 0.5f, 6.2f), new Vector3(1, 1, 1), CrateColor);
-        Block("Crate5", new Vector3(-2.8f, 1.5f, 5.6f), new Vector3(1, 1, 1), CrateColor);
+        Stage.Block("WallNorth", new Vector3(0, 1.5f, 12), new Vector3(24, 3, 0.4f), WallColor);
+        Stage.Block("WallSouth", new Vector3(0, 1.5f, -12), new Vector3(24, 3, 0.4f), WallColor);
+        Stage.Block("WallEast", new Vector3(12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
+        Stage.Block("WallWest", new Vector3(-12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
+        Stage.Block("Crate1", new Vector3(-8, 0.5f, -3), new Vector3(1, 1, 1), CrateColor);
+        Stage.Block("Crate2", new Vector3(-7, 0.75f, 2), new Vector3(1.5f, 1.5f, 1.5f), CrateColor);
+        Stage.Block("Crate3", new Vector3(-3, 0.5f, 5), new Vector3(1, 1, 1), CrateColor);
+        Stage.Block("Crate4", new Vector3(-2.6f, 0.5f, 6.2f), new Vector3(1, 1, 1), CrateColor);
+        Stage.Block("Crate5", new Vector3(-2.8f, 1.5f, 5.6f), new Vector3(1, 1, 1), CrateColor);
     }
 
     /// <summary>Three low walls along x = 6 with a cover point behind each (left and right slots 1.4 to the sides).</summary>
@@ -63,7 +61,7 @@ public static class RigSandbox
         float[] rows = [-5f, 0.5f, 6f];
         for (int i = 0; i < rows.Length; i++)
         {
-            Block("CoverWall" + (i + 1), new Vector3(6, 0.55f, rows[i]), new Vector3(2.6f, 1.1f, 0.4f), CoverColor).tag = GameTags.Cover;
+            Stage.Block("CoverWall" + (i + 1), new Vector3(6, 0.55f, rows[i]), new Vector3(2.6f, 1.1f, 0.4f), CoverColor).tag = GameTags.Cover;
             var go = new GameObject("CoverPoint" + (i + 1));
             go.transform.position = new Vector3(6, PlayerRig.RootHeight, rows[i] - 0.9f);
             var point = go.AddComponent<CoverPoint>();
@@ -82,15 +80,6 @@ public static class RigSandbox
         slot.transform.SetParent(point.transform, false);
         slot.transform.localPosition = new Vector3(x, 0, 0);
         return slot.transform;
-    }
-
-    private static GameObject Block(string name, Vector3 center, Vector3 size, Color color)
-    {
-        var go = Primitives.Create(PrimitiveType.Cube, name);
-        go.transform.position = center;
-        go.transform.localScale = size;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
-        return go;
     }
 
     private static void BuildHud(InputControl input)

@@ -18,6 +18,8 @@ public static class SplashScene
         ShellUI.MainCamera(ShellUI.Backdrop);
         SoundPlayer();
         ServicesObject.Build();
+        MoreGameDataObject.Build();
+        LoadXMLObject.Build();
         var canvas = ShellUI.Canvas("Canvas");
         ShellUI.Paint(RectTransform.CreateStretched("Background", canvas), ShellUI.Backdrop);
         var scaler = TitleCard(canvas);

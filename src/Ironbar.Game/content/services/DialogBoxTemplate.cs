@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Services;
 
 namespace Ironbar.Game.Content.Services;
@@ -19,51 +20,24 @@ public static class DialogBoxTemplate
 
     private static GameObject Build()
     {
-        var root = new GameObject("DialogBox", typeof(RectTransform));
-        var rt = (RectTransform)root.transform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        root.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        var rt = RectTransform.CreateStretched("DialogBox", null);
+        var root = rt.gameObject;
+        ShellUI.Paint(rt, new Color(0, 0, 0, 0.6f), catchesPointer: true);
 
-        var panel = RectTransform.Create("Panel", rt, new Vector2(860, 480), Vector2.Zero);
-        var panelImage = panel.gameObject.AddComponent<Image>();
-        panelImage.sprite = SpriteFactory.RoundedRect(64, 64, 16);
-        panelImage.type = ImageType.Sliced;
-        panelImage.color = new Color(0.96f, 0.95f, 0.91f);
+        var panel = ShellUI.Panel("Panel", rt, new Vector2(860, 480), Vector2.Zero, new Color(0.96f, 0.95f, 0.91f),
+            SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true).rectTransform;
 
         var box = root.AddComponent<DialogBox>();
-        var picture = RectTransform.Create("Image", panel, new Vector2(220, 220), new Vector2(-270, 20));
-        box.displayImage = picture.gameObject.AddComponent<Image>();
+        box.displayImage = ShellUI.Panel("Image", panel, new Vector2(220, 220), new Vector2(-270, 20), Color.white, catchesPointer: true);
         box.displayImage.preserveAspect = true;
-        box.headingText = Label("Heading", panel, new Vector2(110, 170), new Vector2(580, 56), 36, FontStyle.Bold);
-        box.instructionText = Label("Instruction", panel, new Vector2(110, 40), new Vector2(580, 160), 24, FontStyle.Normal);
-        box.bottomLineText = Label("BottomLine", panel, new Vector2(0, -215), new Vector2(780, 30), 18, FontStyle.Italic);
+        box.headingText = ShellUI.Label("Heading", panel, new Vector2(580, 56), new Vector2(110, 170), "", 36, Ink, style: FontStyle.Bold);
+        box.instructionText = ShellUI.Label("Instruction", panel, new Vector2(580, 160), new Vector2(110, 40), "", 24, Ink);
+        box.bottomLineText = ShellUI.Label("BottomLine", panel, new Vector2(780, 30), new Vector2(0, -215), "", 18, Ink, style: FontStyle.Italic);
         box.positiveButton = ButtonWith("PositiveButton", panel, new Vector2(0, -140), new Color(0.2f, 0.62f, 0.32f));
         box.negativeButton = ButtonWith("NegativeButton", panel, new Vector2(250, -140), new Color(0.72f, 0.26f, 0.24f));
         return root;
     }
-    private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, int fontSize, FontStyle style)
-    {
-        var text = RectTransform.Create(name, parent, size, position).gameObject.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.fontStyle = style;
-        text.color = Ink;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        return text;
-    }
 
-    private static Button ButtonWith(string name, Transform parent, Vector2 position, Color color)
-    {
-        var rt = RectTransform.Create(name, parent, new Vector2(220, 64), position);
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = SpriteFactory.RoundedRect(64, 64, 14);
-        image.type = ImageType.Sliced;
-        image.color = color;
-        var button = rt.gameObject.AddComponent<Button>();
-        var label = Label("Text", rt, Vector2.Zero, new Vector2(220, 64), 26, FontStyle.Bold);
-        label.color = Color.white;
-        return button;
-    }
+    private static Button ButtonWith(string name, Transform parent, Vector2 position, Color color) =>
+        ShellUI.Button(name, parent, new Vector2(220, 64), position, color, "", 26, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold);
 }

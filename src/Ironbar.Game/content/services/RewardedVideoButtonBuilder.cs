@@ -10,9 +10,8 @@ public static class RewardedVideoButtonBuilder
 
     public static Button Build(RectTransform canvas)
     {
-        var rect = RectTransform.Create(ObjectName, canvas, new Vector2(320, 72), new Vector2(0, -90));
-        var image = ShellUI.Paint(rect, ShellUI.Accent, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
-        image.type = ImageType.Sliced;
+        var rect = ShellUI.Panel(ObjectName, canvas, new Vector2(320, 72), new Vector2(0, -90), ShellUI.Accent,
+            SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true).rectTransform;
         ShellUI.Label(RectTransform.CreateStretched("Label", rect), "WATCH A VIDEO", 28, Color.white, style: FontStyle.Bold);
         var caller = rect.gameObject.AddComponent<RewardedVideoButton>();
         var button = rect.gameObject.AddComponent<Button>();

@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Kit;
+
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>The loading-screen template the ads facade shows: a full-screen dark panel with "Loading...".</summary>
@@ -12,22 +14,9 @@ public static class LoadingTemplate
 
     private static GameObject Build()
     {
-        var root = new GameObject("Loading", typeof(RectTransform));
-        var rt = (RectTransform)root.transform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        root.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.08f);
-
-        var label = new GameObject("Text", typeof(RectTransform));
-        var lrt = (RectTransform)label.transform;
-        lrt.SetParent(rt, false);
-        lrt.sizeDelta = new Vector2(600, 80);
-        var text = label.AddComponent<Text>();
-        text.text = "Loading...";
-        text.fontSize = 40;
-        text.color = Color.white;
-        text.alignment = TextAnchor.MiddleCenter;
-        return root;
+        var rt = RectTransform.CreateStretched("Loading", null);
+        ShellUI.Paint(rt, new Color(0.05f, 0.06f, 0.08f), catchesPointer: true);
+        ShellUI.Label("Text", rt, new Vector2(600, 80), Vector2.Zero, "Loading...", 40, Color.white);
+        return rt.gameObject;
     }
 }

@@ -1,0 +1,59 @@
+namespace Ironbar.Engine;
+
+/// <summary>
+/// Soft contact shadows for figures and props: the shadow-casting mesh and skinned renderers are grouped by
+/// their root object; each group that stands up (taller than <see cref="MinHeight"/>) and is small enough to
+/// stand on the floor (footprint up to <see cref="MaxHalfWidth"/> from its centre) gets one blob on the
+/// ground below it, found by a ray down past the group's own colliders (the plane y = 0 when nothing is
+/// hit). The blob fades as the group rises and is gone <see cref="FadeHeight"/> above the ground.
+/// </summary>
+public static class BlobShadows
+{
+    public const float MinHeight = 0.15f;
+    public const float MaxHalfWidth = 1.6f;
+    public const float FadeHeight = 1.5f;
+    public const float Darkness = 0.7f;
+
+    private static readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> Groups = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Fills <paramref name="into"/> with this frame's blobs.</summary>
+    public static void Collect(RenderWorld world, List<ShadowBlob> into)
+    {
+        into.Clear();
+        Groups.Clear();
+        foreach (var r in world.meshes) Add(r);
+        foreach (var r in world.skinned) Add(r);
+        foreach (var (root, (min, max)) in Groups)
+        {
+            var size = max - min;
+            float half = MathF.Max(size.X, size.Z) / 2;
+            if (size.Y < MinHeight || half > MaxHalfWidth) continue;
+            var centre = (min + max) / 2;
+            if (!Ground(root, new Vector3(centre.X, min.Y + 0.05f, centre.Z), out float ground)) continue;
+            float strength = Darkness * (1f - Mathf.Clamp01((min.Y - ground) / FadeHeight));
+            if (strength <= 0.01f) continue;
+            into.Add(new ShadowBlob(new Vector3(centre.X, ground, centre.Z), MathF.Max(0.3f, half * 1.3f), strength));
+        }
+        Groups.Clear();
+    }
+
+    private static void Add(Renderer r)
+    {
+        if (!r.castsShadow) return;
+        var b = r.bounds;
+        var root = r.transform.root;
+        Groups[root] = Groups.TryGetValue(root, out var g) ? (Vector3.Min(g.Min, b.min), Vector3.Max(g.Max, b.max)) : (b.min, b.max);
+    }
+
+    private static bool Ground(Transform root, Vector3 from, out float ground)
+    {
+        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 50f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (hit.transform.IsChildOf(root)) continue;
+            ground = hit.point.Y;
+            return true;
+        }
+        ground = 0f;
+        return from.Y >= -0.01f;
+    }
+}

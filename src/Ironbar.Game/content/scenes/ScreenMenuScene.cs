@@ -1,0 +1,40 @@
+using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Shell;
+using Ironbar.Game.Shell;
+
+namespace Ironbar.Game.Content.Scenes;
+
+/// <summary>
+/// "MainMenu" of the screen front end: the prison yard at dusk behind the screen menu's eight screens
+/// (home, missions, levels, settings, exit, loading, coins, rewards), the top bar and the message strip.
+/// </summary>
+public static class ScreenMenuScene
+{
+    public static void Build()
+    {
+        YardBackdrop.Build();
+        var canvas = ShellUI.Canvas("Canvas");
+        var screens = canvas.gameObject.AddComponent<UIScreensHandler>();
+        var (topBar, cash, progress) = MenuTopBar.Build(canvas);
+        screens.Objs_toShow = topBar;
+        screens.Score_Txt = cash;
+        screens.XP_IMG = progress;
+
+        var home = MenuHomeScreen.Build(canvas, topBar, cash);
+        screens.allScreens.AddRange(
+        [
+            home.gameObject,
+            MenuMissionScreen.Build(canvas).gameObject,
+            MenuLevelScreen.Build(canvas, topBar).gameObject,
+            MenuSettingsScreen.Build(canvas).gameObject,
+            MenuExitScreen.Build(canvas, topBar).gameObject,
+            MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "Please wait.", withBack: false),
+            MenuTitledScreen.Build(canvas, screens, "CoinStore", "COIN STORE", "", withBack: true),
+            MenuTitledScreen.Build(canvas, screens, "Rewards", "REWARDS", "", withBack: true),
+        ]);
+        topBar.transform.SetAsLastSibling();
+        MenuNoticeStrip.Build(canvas);
+        screens.screenId = UIScreensHandler.Home;
+        home.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Ironbar.Game.Shell;
+
+/// <summary>The menus' way to the music player held by the progress hub.</summary>
+public static class MenuSounds
+{
+    /// <summary>The live music player, or null.</summary>
+    public static SoundController? Player => Singleton<GameController>.Instance.soundController;
+
+    /// <summary>Plays the button click (when sound is on).</summary>
+    public static void Click() => Player?.PlayButtonClick();
+}

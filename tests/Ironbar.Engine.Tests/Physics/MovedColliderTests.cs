@@ -1,0 +1,113 @@
+namespace Ironbar.Engine.Tests.PhysicsLayer;
+
+/// <summary>Queries see colliders moved, reshaped or reparented since the last query without a physics step.</summary>
+public class MovedColliderTests : PhysicsTest
+{
+    public static TheoryData<string> Changes => new() { "position", "parent moved", "reparented", "resized", "re-enabled elsewhere", "copy placed" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_next_query_finds_a_collider_changed_since_the_last_one(string change)
+    {
+        var holder = new GameObject("Holder");
+        var target = Box("Target", new Vector3(0, 0, -20), Vector3.One);
+        target.transform.SetParent(holder.transform);
+        Box("Wall", new Vector3(0, 0, 30), Vector3.One);
+        var probe = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(Physics.Raycast(probe, out var before, 100f));
+        Assert.Equal("Wall", before.collider.name);
+        switch (change)
+        {
+            case "position":
+                target.transform.position = new Vector3(0, 0, 5);
+                break;
+            case "parent moved":
+                holder.transform.position = new Vector3(0, 0, 25);
+                break;
+            case "reparented":
+                var mover = new GameObject("Mover");
+                mover.transform.position = new Vector3(0, 0, 25);
+                target.transform.SetParent(mover.transform, false);
+                break;
+            case "resized":
+                target.GetComponent<BoxCollider>()!.center = new Vector3(0, 0, 25);
+                break;
+            case "re-enabled elsewhere":
+                target.SetActive(false);
+                target.transform.position = new Vector3(0, 0, 5);
+                Assert.Equal("Wall", Physics.Raycast(probe, out var hidden, 100f) ? hidden.collider.name : null);
+                target.SetActive(true);
+                break;
+            default:
+                EngineObject.Instantiate(target, new Vector3(0, 0, 5), Quaternion.Identity).name = "Target";
+                break;
+        }
+        Assert.True(Physics.Raycast(probe, out var after, 100f));
+        Assert.Equal("Target", after.collider.name);
+        Assert.True(after.distance < 29f);
+    }
+
+    [Fact]
+    public void Overlaps_stay_sorted_by_distance_then_creation_after_moves()
+    {
+        var a = Sphere("A", new Vector3(3, 0, 0), 0.5f);
+        var b = Sphere("B", new Vector3(-3, 0, 0), 0.5f);
+        var c = Sphere("C", new Vector3(0, 0, 1.5f), 0.5f);
+        var d = Sphere("D", new Vector3(0, 9, 0), 0.5f);
+        string Names() => string.Join(",", Physics.OverlapSphere(Vector3.Zero, 4f).Select(x => x.name));
+        Assert.Equal("C,A,B", Names());
+        // Move one at a time, querying in between: each query sees only the moves so far.
+        d.transform.position = new Vector3(0, -2, 0);
+        Assert.Equal("C,D,A,B", Names());
+        a.transform.position = new Vector3(0, 0, -1.5f);
+        Assert.Equal("A,C,D,B", Names());
+        b.transform.position = new Vector3(2, 0, 0);
+        c.transform.position = new Vector3(0, 20, 0);
+        Assert.Equal("A,B,D", Names());
+        Step();
+        d.transform.position = new Vector3(0, 0, 1.5f);
+        Assert.Equal("A,D,B", Names());
+    }
+
+    [Fact]
+    public void A_trigger_moved_onto_a_wall_by_code_enters_on_the_next_step_and_exits_after_moving_away()
+    {
+        Box("Wall", new Vector3(10, 0, 0), Vector3.One);
+        var zone = Box("Zone", Vector3.Zero, Vector3.One, trigger: true, record: true);
+        Step(2);
+        Assert.Empty(Log);
+        zone.transform.position = new Vector3(10, 0, 0);
+        Step();
+        Assert.Equal(new[] { "TriggerEnter:Zone>Wall" }, Log);
+        Step();
+        Assert.Equal("TriggerStay:Zone>Wall", Log[^1]);
+        Log.Clear();
+        zone.transform.position = new Vector3(20, 0, 0);
+        Step(2);
+        Assert.Equal(new[] { "TriggerExit:Zone>Wall" }, Log);
+    }
+
+    [Fact]
+    public void Changing_layer_or_trigger_flag_between_steps_reclassifies_the_pair()
+    {
+        var wall = Box("Wall", Vector3.Zero, Vector3.One);
+        var zone = Box("Zone", new Vector3(0.5f, 0, 0), Vector3.One, trigger: true, record: true);
+        Step();
+        Assert.Equal(new[] { "TriggerEnter:Zone>Wall" }, Log);
+        Log.Clear();
+        Physics.IgnoreLayerCollision(0, 9, true);
+        wall.layer = 9;
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>Wall" }, Log);
+        Log.Clear();
+        Step();
+        Assert.Empty(Log);
+        wall.layer = 0;
+        Step();
+        Assert.Equal(new[] { "TriggerEnter:Zone>Wall" }, Log);
+        Log.Clear();
+        zone.GetComponent<BoxCollider>()!.isTrigger = false;
+        Step();
+        Assert.DoesNotContain(Log, l => l.StartsWith("TriggerStay"));
+    }
+}

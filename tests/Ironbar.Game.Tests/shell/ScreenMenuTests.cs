@@ -1,0 +1,369 @@
+using Ironbar.Game.Content;
+using Ironbar.Game.Content.Shell;
+using Ironbar.Game.Services;
+using Ironbar.Game.Shell;
+
+namespace Ironbar.Game.Tests.Shell;
+
+/// <summary>The screen menu as built for the screen front end, run headless.</summary>
+public class ScreenMenuTests : EngineTest
+{
+    private static UIScreensHandler Screens => EngineObject.FindObjectOfType<UIScreensHandler>()!;
+
+    private static MissionSelectionUI Missions => EngineObject.FindObjectOfType<MissionSelectionUI>(includeInactive: true)!;
+
+    private static LevelSelectionUI Levels => EngineObject.FindObjectOfType<LevelSelectionUI>(includeInactive: true)!;
+
+    private static GameController Hub => Singleton<GameController>.Instance;
+
+    private static GameObject TopBar => Screens.Objs_toShow!;
+
+    /// <summary>Builds the menu directly (no splash: no music player, no ads).</summary>
+    private void OpenMenu(Action? extraScenes = null)
+    {
+        GameContent.Register("screen");
+        extraScenes?.Invoke();
+        SceneManager.LoadImmediately("MainMenu");
+        Host.Step();
+    }
+
+    /// <summary>Starts on the splash, which brings the music player along, and waits for the menu.</summary>
+    private void OpenMenuFromSplash()
+    {
+        PlatformSettings.Use(new PlatformSettings { ConsentRequired = false });
+        GameContent.Register("screen");
+        SceneManager.LoadImmediately("Splash");
+        RunSeconds(8.5);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+    }
+
+    private void PressBack()
+    {
+        Input.state.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Input.state.SetKey(KeyCode.Escape, false);
+        Host.Step();
+    }
+
+    private static int ShownScreens() => Screens.allScreens.Count(s => s.activeSelf);
+
+    [Theory]
+    [InlineData(UIScreensHandler.Home, UIScreensHandler.Exit, false)]
+    [InlineData(UIScreensHandler.Missions, UIScreensHandler.Home, true)]
+    [InlineData(UIScreensHandler.Levels, UIScreensHandler.Missions, true)]
+    [InlineData(UIScreensHandler.Settings, UIScreensHandler.Home, true)]
+    [InlineData(UIScreensHandler.Exit, UIScreensHandler.Home, true)]
+    [InlineData(UIScreensHandler.Loading, UIScreensHandler.Loading, true)]
+    [InlineData(UIScreensHandler.Store, UIScreensHandler.Home, true)]
+    [InlineData(UIScreensHandler.Reward, UIScreensHandler.Home, true)]
+    public void The_back_key_walks_back_through_the_screens(int from, int to, bool topBarShown)
+    {
+        OpenMenu();
+        Screens.setScreen(from);
+        TopBar.SetActive(!topBarShown);
+        PressBack();
+        Assert.Equal(to, Screens.screenId);
+        Assert.True(Screens.allScreens[to].activeSelf);
+        Assert.Equal(1, ShownScreens());
+        Assert.Equal(topBarShown, TopBar.activeSelf);
+    }
+
+    [Fact]
+    public void Every_start_stores_level_9_and_shows_the_wallet_and_progress()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        PlayerPrefs.SetInt("Level", 15);
+        PlayerPrefs.SetInt("Cash", 1234);
+        PlayerPrefs.SetFloat("Xp", 0.25f);
+        OpenMenu();
+        Assert.Equal(9, PlayerPrefs.GetInt("Level", 0));
+        Assert.Equal("1234", GameObject.Find("Canvas/TopBar/Wallet/Cash")!.GetComponent<Text>()!.text);
+        Assert.Equal(0.25f, GameObject.Find("Canvas/TopBar/Progress/Track/Fill")!.GetComponent<Image>()!.fillAmount);
+        Assert.Equal(UIScreensHandler.Home, Screens.screenId);
+    }
+
+    [Fact]
+    public void The_first_run_gift_pays_500_once_with_its_dialog()
+    {
+        OpenMenu();
+        Assert.Equal(500, PlayerPrefs.GetInt("Cash", 0));
+        Assert.Equal(1, PlayerPrefs.GetInt("FirstTime", 0));
+        var gift = GameObject.Find("Canvas/Home/" + MainMenuUIController.GiftPopUpName)!.GetComponent<DialogBox>()!;
+        Assert.Equal("Congratulations!", gift.headingText!.text);
+        Assert.Equal("You have achieved 500 coins as reward!", gift.positiveButton!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("500", GameObject.Find("Canvas/TopBar/Wallet/Cash")!.GetComponent<Text>()!.text);
+
+        PlayerPrefs.SetInt("Cash", 80);
+        SceneManager.LoadScene("MainMenu");
+        Host.Step();
+        Host.Step();
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<DialogBox>(), d => d.name == MainMenuUIController.GiftPopUpName);
+        Assert.Equal(80, PlayerPrefs.GetInt("Cash", 0));
+    }
+
+    [Fact]
+    public void Coming_back_from_a_campaign_level_opens_the_mission_screen()
+    {
+        PlayerPrefs.SetInt("Gameplay_Check", 1);
+        OpenMenu();
+        Assert.Equal(UIScreensHandler.Missions, Screens.screenId);
+        Assert.True(Missions.gameObject.activeSelf);
+        Assert.Equal(1, ShownScreens());
+
+        EngineObject.FindObjectOfType<ExitUIController>(includeInactive: true)!.YesPressed();
+        Assert.Equal(0, PlayerPrefs.GetInt("Gameplay_Check", 1));
+        Assert.True(Application.isQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(true, false, UIScreensHandler.Missions)]
+    [InlineData(false, true, UIScreensHandler.Levels)]
+    [InlineData(false, false, UIScreensHandler.Home)]
+    public void Showing_home_resumes_the_flagged_play_screen_and_leaving_it_clears_the_flag(bool mission, bool level, int shown)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Settings);
+        Screens.IsMission = mission;
+        Screens.IsLevel = level;
+        Screens.setScreen(UIScreensHandler.Home);
+        Assert.Equal(shown, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        Screens.setScreen(UIScreensHandler.Settings);
+        Assert.False(Screens.IsMission || Screens.IsLevel);
+    }
+
+    [Fact]
+    public void The_music_and_sound_switches_store_their_state_and_drive_the_listener_and_the_music()
+    {
+        OpenMenuFromSplash();
+        var settings = EngineObject.FindObjectOfType<SettingsUIController>(includeInactive: true)!;
+        Screens.setScreen(UIScreensHandler.Settings);
+        Host.Step();
+        var music = SoundController.instance!.audio1!;
+        Assert.True(music.isPlaying);
+        Assert.Same(settings.onOffSprite[0], settings.Music!.sprite);
+
+        settings.MusicClicked();
+        Assert.Equal(1, PlayerPrefs.GetInt("music", 0));
+        Assert.Equal(0f, AudioListener.volume);
+        Assert.False(music.isPlaying);
+        Assert.Same(settings.onOffSprite[1], settings.Music.sprite);
+
+        settings.MusicClicked();
+        Assert.Equal(0, PlayerPrefs.GetInt("music", 1));
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.True(music.isPlaying);
+        Assert.Same(settings.onOffSprite[0], settings.Music.sprite);
+
+        settings.SoundClicked();
+        Assert.Equal(1, PlayerPrefs.GetInt("sound", 0));
+        Assert.Same(settings.onOffSprite[1], settings.Sound!.sprite);
+        settings.SoundClicked();
+        Assert.Equal(0, PlayerPrefs.GetInt("sound", 1));
+        Assert.Same(settings.onOffSprite[0], settings.Sound.sprite);
+
+        settings.SettingBtnsClicked("Back");
+        Assert.Equal(UIScreensHandler.Home, Screens.screenId);
+    }
+
+    [Fact]
+    public void The_switches_show_a_stored_off_state()
+    {
+        PlayerPrefs.SetInt("music", 1);
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Settings);
+        Host.Step();
+        var settings = EngineObject.FindObjectOfType<SettingsUIController>()!;
+        Assert.Same(settings.onOffSprite[1], settings.Music!.sprite);
+        Assert.Same(settings.onOffSprite[0], settings.Sound!.sprite);
+        Assert.Equal(0, PlayerPrefs.GetInt("sound", 1));
+    }
+
+    [Fact]
+    public void The_developer_coin_button_pays_on_every_twentieth_press()
+    {
+        OpenMenu();
+        var exit = EngineObject.FindObjectOfType<ExitUIController>(includeInactive: true)!;
+        int Paid() => Debug.Lines.Count(l => l.Contains("5000 coins"));
+        for (int press = 1; press <= 40; press++)
+        {
+            exit.CoderButtonPress();
+            Assert.Equal(press / ExitUIController.CoderPresses, Paid());
+            Assert.Equal(press % ExitUIController.CoderPresses, exit.count);
+        }
+    }
+
+    [Fact]
+    public void A_locked_mission_is_refused_and_an_unlocked_one_opens_its_levels()
+    {
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Missions);
+        Host.Step();
+        Assert.False(Missions.missions[0].activeSelf);
+        Assert.True(Missions.missions[1].activeSelf);
+
+        Missions.MissionClicked(2);
+        Assert.Contains(MissionSelectionUI.ClosedLog, Debug.Lines);
+        Assert.Equal(1, Hub.SelectedMission);
+        Assert.Equal(0, Missions.Mission_No);
+        Assert.Equal(UIScreensHandler.Missions, Screens.screenId);
+
+        PlayerPrefs.SetString("unlockedMissions", "2_1");
+        Screens.setScreen(UIScreensHandler.Home);
+        Screens.setScreen(UIScreensHandler.Missions);
+        Assert.False(Missions.missions[1].activeSelf);
+        Missions.MissionClicked(2);
+        Assert.Equal(2, Hub.SelectedMission);
+        Assert.Equal(2, Missions.Mission_No);
+        Assert.Equal(2, Missions.Missions_Unlocked);
+        Assert.Equal(UIScreensHandler.Levels, Screens.screenId);
+
+        Screens.setScreen(UIScreensHandler.Home);
+        EngineObject.FindObjectOfType<MainMenuUIController>()!.ButtonClick("Store");
+        Host.Step();
+        Assert.Equal("Store", SceneManager.GetActiveScene().name);
+        Assert.Equal(2, MissionSelectionUI.instance!.Mission_No);
+    }
+
+    public static TheoryData<string, int, int, int> OpenCounts() => new()
+    {
+        // stored progress, mission chosen, locked level tapped on an earlier visit (0: none), levels open
+        { "1_1", 1, 0, 9 },
+        { "1_13", 1, 0, 13 },
+        { "2_1", 1, 0, 20 },
+        { "2_1", 2, 0, 9 },
+        { "2_14", 2, 0, 14 },
+        { "1_1", 1, 15, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenCounts))]
+    public void The_level_screen_opens_the_levels_reached_in_the_chosen_mission(string progress, int mission, int tapped, int open)
+    {
+        PlayerPrefs.SetString("OpenSecondLevel", "open");
+        PlayerPrefs.SetString("unlockedMissions", progress);
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Missions);
+        Missions.MissionClicked(mission);
+        if (tapped > 0)
+        {
+            Levels.LevelClicked(tapped);
+            Assert.Equal(tapped, PlayerPrefs.GetInt("Level", 0));
+            Levels.BackClicked();
+            Missions.MissionClicked(mission);
+        }
+        Host.Step();
+        Assert.Equal(open, Levels.unlockedLevels);
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => i >= open), Levels.stagesArray.Select(c => c.activeSelf));
+        Assert.True(Levels.SB[open - 1].GetComponent<UITween>()!.enabled);
+    }
+
+    [Fact]
+    public void Winning_the_newest_level_opens_the_next_one_on_the_next_visit()
+    {
+        PlayerPrefs.SetString("unlockedMissions", "1_12");
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Missions);
+        Missions.MissionClicked(1);
+        Levels.LevelClicked(12);
+        Assert.Equal(12, Hub.SelectedLevel);
+        Assert.True(Levels.RewardPanel!.activeSelf);
+        Assert.True(Levels.stagesArray[11].transform.parent!.GetChild(0).gameObject.activeSelf);
+
+        Assert.True(Hub.UnlockNextStage());
+        Assert.Equal("1_13", PlayerPrefs.GetString("unlockedMissions", ""));
+        Levels.BackClicked();
+        Assert.False(Levels.stagesArray[11].transform.parent!.GetChild(0).gameObject.activeSelf);
+        Missions.MissionClicked(1);
+        Assert.Equal(13, Levels.unlockedLevels);
+    }
+
+    [Fact]
+    public void A_locked_level_tap_stores_the_level_but_neither_marks_nor_offers_it()
+    {
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Missions);
+        Missions.MissionClicked(1);
+        Levels.LevelClicked(15);
+        Assert.Equal(15, PlayerPrefs.GetInt("Level", 0));
+        Assert.False(Levels.RewardPanel!.activeSelf);
+        Assert.Equal(1, Hub.SelectedLevel);
+        Assert.DoesNotContain(Levels.stagesArray, c => c.transform.parent!.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "GameplayAnimation", 1)]
+    [InlineData(1, "GameplayNew", 1)]
+    public void Start_plays_the_cutscene_scene_once_then_the_level_scene(int cutScene, string scene, int cutSceneAfter)
+    {
+        PlayerPrefs.SetInt("CutScene", cutScene);
+        OpenMenu(() =>
+        {
+            SceneRegistry.Register("GameplayAnimation", () => { });
+            SceneRegistry.Register("GameplayNew", () => { });
+        });
+        Screens.setScreen(UIScreensHandler.Missions);
+        Missions.MissionClicked(1);
+        Levels.LevelClicked(3);
+        Levels.startClicked();
+        Assert.Equal(UIScreensHandler.Loading, Screens.screenId);
+        Assert.False(TopBar.activeSelf);
+        Host.Step();
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Assert.Equal(cutSceneAfter, PlayerPrefs.GetInt("CutScene", 0));
+        Assert.Equal(3, PlayerPrefs.GetInt("Level", 0));
+    }
+
+    [Theory]
+    [InlineData(null, "Animation")]
+    [InlineData("Played", "Gameplay")]
+    public void The_story_button_plays_the_intro_once_then_the_level_scene(string? animation, string scene)
+    {
+        if (animation is not null) PlayerPrefs.SetString("Animation", animation);
+        OpenMenu(() =>
+        {
+            SceneRegistry.Register("Animation", () => { });
+            SceneRegistry.Register("Gameplay", () => { });
+        });
+        Levels.StartAnimPlay();
+        Host.Step();
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void A_scene_not_in_the_build_keeps_the_menu_and_says_so()
+    {
+        OpenMenu();
+        Screens.setScreen(UIScreensHandler.Missions);
+        Missions.MissionClicked(1);
+        Levels.LevelClicked(1);
+        Levels.startClicked();
+        Levels.StartAnimPlay();
+        Host.Step();
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.Equal(UIScreensHandler.Levels, Screens.screenId);
+        Assert.Equal(0, PlayerPrefs.GetInt("CutScene", 0));
+        var notice = GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName)!;
+        Assert.True(notice.activeSelf);
+        Assert.Equal("Scene \"Animation\" is not in this build yet", notice.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(0, Debug.ErrorCount);
+        RunSeconds(3.5);
+        Assert.False(notice.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Store", "Store")]
+    [InlineData("weaponStore", "WeaponsUpgrade")]
+    public void The_side_scenes_lead_back_to_the_menu_on_the_back_key(string button, string scene)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        EngineObject.FindObjectOfType<MainMenuUIController>()!.ButtonClick(button);
+        Host.Step();
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        PressBack();
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.Equal(UIScreensHandler.Home, Screens.screenId);
+    }
+}
