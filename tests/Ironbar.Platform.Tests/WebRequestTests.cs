@@ -42,6 +42,22 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
+    public void File_addresses_read_only_regular_files_within_the_timeout()
+    {
+        Assert.StartsWith("not a regular file", Finish(WebRequest.Get(DataDir)).error);
+
+        string pipe = Path.Combine(DataDir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var waiting = Finish(WebRequest.Get(pipe, timeout: TimeSpan.FromMilliseconds(300)));
+        Assert.Contains("timed out", waiting.error);
+        using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+
+        var request = WebRequest.Get(pipe);
+        using (new FileStream(pipe, FileMode.Open, FileAccess.Write))
+            Assert.StartsWith("not a regular file", Finish(request).error);
+    }
+
+    [Fact]
     public void Completion_is_delivered_on_the_main_thread_inside_a_frame()
     {
         using var server = new LoopbackServer();

@@ -28,7 +28,7 @@ public static class ScreenMenuScene
             MenuLevelScreen.Build(canvas, topBar).gameObject,
             MenuSettingsScreen.Build(canvas).gameObject,
             MenuExitScreen.Build(canvas, topBar).gameObject,
-            MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "", withBack: false),
+            MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "Please wait.", withBack: false),
             MenuTitledScreen.Build(canvas, screens, "CoinStore", "COIN STORE", "", withBack: true),
             MenuTitledScreen.Build(canvas, screens, "Rewards", "REWARDS", "", withBack: true),
         ]);

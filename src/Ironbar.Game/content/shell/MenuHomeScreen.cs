@@ -21,8 +21,8 @@ public static class MenuHomeScreen
         home.cash_text = cash;
         home.Objs_toShow = topBar;
 
-        MenuWidgets.Title(screen, "IRONBAR", new Vector2(0, 200), 96, ShellUI.Accent);
-        MenuWidgets.Label(screen, "Tagline", "BREAK OUT. STAY UNSEEN.", new Vector2(900, 36), new Vector2(0, 135), 26, ShellUI.Light);
+        MenuWidgets.Title(screen, "IRONBAR", new Vector2(0, 180), 96, ShellUI.Accent);
+        MenuWidgets.Label(screen, "Tagline", "BREAK OUT. STAY UNSEEN.", new Vector2(900, 36), new Vector2(0, 118), 26, ShellUI.Light);
 
         MenuWidgets.Button(screen, "PlayButton", "PLAY", new Vector2(360, 88), new Vector2(0, 40), ShellUI.Accent,
             home, nameof(MainMenuUIController.ButtonClick), "Play", 40);

@@ -2,7 +2,7 @@ using Ironbar.Game.Content.Kit;
 
 namespace Ironbar.Game.Content.Shell;
 
-/// <summary>Builders for the menus' pieces: screens, panels, titles and buttons bound to an operation.</summary>
+/// <summary>Builders for the menus: screens, panels, titles and buttons bound to an operation.</summary>
 public static class MenuWidgets
 {
     /// <summary>Dark translucent panel behind a screen's content.</summary>
@@ -11,7 +11,8 @@ public static class MenuWidgets
     /// <summary>Slate of the secondary buttons.</summary>
     public static readonly Color Slate = Color.Hex("#2C3542");
 
-    public static readonly Color Locked = Color.Hex("#07090C").WithAlpha(0.78f);
+    /// <summary>The cover of a locked mission or level.</summary>
+    public static readonly Color Locked = Color.Hex("#11151B");
 
     /// <summary>A full-canvas screen object, hidden until the menu shows it.</summary>
     public static RectTransform Screen(RectTransform canvas, string name)
