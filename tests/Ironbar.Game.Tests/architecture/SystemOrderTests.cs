@@ -1,10 +1,12 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ironbar.Game.Content;
 
 namespace Ironbar.Game.Tests.Architecture;
 
 public class SystemOrderTests
 {
+    // Systems are read without running their constructors: a constructed system may take over engine state.
     [Fact]
     public void Order_names_and_systems_have_distinct_orders()
     {
@@ -15,7 +17,7 @@ public class SystemOrderTests
         var systems = new[] { typeof(Runtime).Assembly, typeof(PlatformServices).Assembly, typeof(GameContent).Assembly }
             .SelectMany(a => a.GetTypes())
             .Where(t => t.IsSubclassOf(typeof(EngineSystem)) && !t.IsAbstract)
-            .Select(t => (Name: t.Name, Order: ((EngineSystem)Activator.CreateInstance(t, nonPublic: true)!).Order))
+            .Select(t => (Name: t.Name, Order: ((EngineSystem)RuntimeHelpers.GetUninitializedObject(t)).Order))
             .ToList();
         Assert.True(systems.Count >= 10, string.Join(", ", systems));
         foreach (var tie in systems.GroupBy(s => s.Order).Where(g => g.Count() > 1))

@@ -9,19 +9,6 @@ namespace Ironbar.Game.Tests.Services;
 
 public sealed class RewardedButtonTests : ServicesTest
 {
-    private void Click(string path)
-    {
-        UISystem.LayoutAll();
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
-        Input.state.mouseButtons[0] = true;
-        Host.Step();
-        Input.state.mouseButtons[0] = false;
-        Host.Step();
-    }
-
     private static DialogBox? ResultDialog() => EngineObject.FindObjectsOfType<DialogBox>().SingleOrDefault(d => d.name == RewardedVideoButton.ResultPopUpName);
 
     [Theory]
@@ -36,8 +23,8 @@ public sealed class RewardedButtonTests : ServicesTest
         RunSeconds(10);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
 
-        Click("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
-        Click("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
+        ClickOn("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
         Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
         if (fill) Assert.Null(ResultDialog());
         RunSeconds(Settings.AdSeconds + 0.5);
@@ -49,7 +36,7 @@ public sealed class RewardedButtonTests : ServicesTest
         Assert.Equal(cash, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(cash.ToString(), GameObject.Find("Canvas/TopBar/Wallet/Cash")!.GetComponent<Text>()!.text);
 
-        Click("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
         Assert.Null(ResultDialog());
     }
 

@@ -1,4 +1,6 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Shell;
+
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>A small scene reached from the menu: the yard backdrop, a titled panel and the way back.</summary>

@@ -1,4 +1,4 @@
-namespace Ironbar.Game.Content.Shell;
+namespace Ironbar.Game.Shell;
 
 /// <summary>Walks its figure round a closed loop of points at a steady pace, facing where it goes.</summary>
 public class YardWalk : MonoBehaviour
