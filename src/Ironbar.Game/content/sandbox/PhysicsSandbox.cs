@@ -10,6 +10,8 @@ namespace Ironbar.Game.Content.Sandbox;
 /// </summary>
 public static class PhysicsSandbox
 {
+    public const string SceneName = "Sandbox.Physics";
+
     private static readonly Color Stone = new(0.55f, 0.55f, 0.58f);
     private static readonly Color WallColor = new(0.42f, 0.36f, 0.3f);
 
