@@ -24,6 +24,7 @@ public static class GameContent
         SceneRegistry.Register(AnimSandbox.SceneName, AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register(PhysicsSandbox.SceneName, PhysicsSandbox.Build);
+        SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
     }
 }

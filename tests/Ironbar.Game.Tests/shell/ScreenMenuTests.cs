@@ -47,6 +47,77 @@ public class ScreenMenuTests : EngineTest
 
     private static int ShownScreens() => Screens.allScreens.Count(s => s.activeSelf);
 
+    /// <summary>Presses and releases the mouse over the centre of the object at <paramref name="path"/>.</summary>
+    private void Click(string path)
+    {
+        UISystem.LayoutAll();
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
+        Input.state.mouseButtons[0] = true;
+        Host.Step();
+        Input.state.mouseButtons[0] = false;
+        Host.Step();
+    }
+
+    [Theory]
+    [InlineData(UIScreensHandler.Home, "Home/PlayButton", UIScreensHandler.Missions)]
+    [InlineData(UIScreensHandler.Home, "Home/SettingsButton", UIScreensHandler.Settings)]
+    [InlineData(UIScreensHandler.Home, "Home/CoinsButton", UIScreensHandler.Store)]
+    [InlineData(UIScreensHandler.Home, "Home/RewardsButton", UIScreensHandler.Reward)]
+    [InlineData(UIScreensHandler.Home, "Home/ExitButton", UIScreensHandler.Exit)]
+    [InlineData(UIScreensHandler.Missions, "MissionSelection/MissionRoot/Mission1", UIScreensHandler.Levels)]
+    [InlineData(UIScreensHandler.Missions, "MissionSelection/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Levels, "LevelSelection/BackButton", UIScreensHandler.Missions)]
+    [InlineData(UIScreensHandler.Settings, "Settings/Panel/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Exit, "Exit/Panel/NoButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Store, "CoinStore/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Reward, "Rewards/BackButton", UIScreensHandler.Home)]
+    public void The_built_buttons_lead_to_their_screens(int from, string button, int to)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Screens.setScreen(from);
+        Host.Step();
+        Click("Canvas/" + button);
+        Assert.Equal(to, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        Assert.Equal(0, Debug.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("Home/StoreButton", "Store")]
+    [InlineData("Home/WeaponsButton", "WeaponsUpgrade")]
+    public void The_built_buttons_load_their_scenes(string button, string scene)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/" + button);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Click("Canvas/Panel/BackButton");
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Tapping_an_open_level_button_marks_it_and_offers_start()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/Home/PlayButton");
+        Click("Canvas/MissionSelection/MissionRoot/Mission1");
+        Click("Canvas/LevelSelection/Levels/Level4/Button");
+        Assert.Equal(4, PlayerPrefs.GetInt("Level", 0));
+        Assert.True(GameObject.Find("Canvas/LevelSelection/Levels/Level4/Selected") is not null);
+        Assert.True(GameObject.Find("Canvas/LevelSelection/StartPanel") is not null);
+        Click("Canvas/LevelSelection/Levels/Level12/Button");
+        Assert.Equal(12, PlayerPrefs.GetInt("Level", 0));
+        Assert.Equal(4, Hub.SelectedLevel);
+        Click("Canvas/LevelSelection/StartPanel/StartButton");
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.True(GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName) is not null);
+    }
+
     [Theory]
     [InlineData(UIScreensHandler.Home, UIScreensHandler.Exit, false)]
     [InlineData(UIScreensHandler.Missions, UIScreensHandler.Home, true)]

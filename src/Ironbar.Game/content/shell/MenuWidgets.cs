@@ -2,7 +2,7 @@ using Ironbar.Game.Content.Kit;
 
 namespace Ironbar.Game.Content.Shell;
 
-/// <summary>Builders for the menus' pieces: screens, panels, titles and buttons bound to an operation.</summary>
+/// <summary>Builders for the menus: screens, panels, titles and buttons bound to an operation.</summary>
 public static class MenuWidgets
 {
     /// <summary>Dark translucent panel behind a screen's content.</summary>
