@@ -38,6 +38,21 @@ public sealed class ConsentServiceTests : PlatformTest
     }
 
     [Theory]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("""{"PersonalizedAds": null, "AnsweredUtc": "2026-01-01T00:00:00Z"}""")]
+    [InlineData("""{"PersonalizedAds": "yes"}""")]
+    public void A_kept_file_without_an_answer_counts_as_no_answer(string kept)
+    {
+        File.WriteAllText(Path.Combine(DataDir, ConsentService.FileName), kept);
+        Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+        Assert.Null(ConsentService.PersonalizedAds);
+        Assert.False(ConsentService.CanRequestAds());
+        Assert.Single(Debug.Lines, l => l.StartsWith(ConsentService.FileName));
+    }
+
+    [Theory]
     [InlineData(true, DebugGeography.Disabled, ConsentStatus.Required)]
     [InlineData(false, DebugGeography.Disabled, ConsentStatus.NotRequired)]
     [InlineData(false, DebugGeography.EEA, ConsentStatus.Required)]

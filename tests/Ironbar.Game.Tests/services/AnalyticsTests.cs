@@ -37,6 +37,8 @@ public sealed class AnalyticsTests : ServicesTest
     [InlineData("""{"Data": "{\"ad\": [1, 2]}"}""", "none", true)]
     [InlineData("""{"Other": "1"}""", "none", false)]
     [InlineData("""not json""", "none", true)]
+    [InlineData("""{"Data": "\ud800"}""", "none", true)]
+    [InlineData("""{"\udc00": 1, "Data": "{\"ad\":{\"IsBlockBanner\":true}}"}""", "none", true)]
     public void Remote_data_value_is_read_from_a_loopback_address(string document, string expected, bool logged)
     {
         using var server = new LoopbackServer();

@@ -108,6 +108,16 @@ public sealed class FacadeTests : ServicesTest
         Assert.True(Ads.IsAdShow);
     }
 
+    [Fact]
+    public void Reachability_check_asks_a_local_stand_in_by_default()
+    {
+        Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        StartServices(0.1);
+        Assert.False(Uri.TryCreate(Ads.reachabilityCheckAddress, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && !uri.IsLoopback,
+            $"{Ads.reachabilityCheckAddress} is an outside address");
+        Assert.True(CheckReachability());
+    }
+
     [Theory]
     [InlineData("config.json", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     [InlineData("config.json", NetworkReachability.NotReachable, false)]
@@ -119,6 +129,11 @@ public sealed class FacadeTests : ServicesTest
         Application.ReachabilityOverride = reachability;
         StartServices(0.1);
         Ads.reachabilityCheckAddress = server.BaseUrl + page;
+        Assert.Equal(expected, CheckReachability());
+    }
+
+    private bool CheckReachability()
+    {
         bool? answer = null;
         Ads.InternetConnection(r => answer = r);
         Assert.True(SpinWait.SpinUntil(() =>
@@ -126,6 +141,6 @@ public sealed class FacadeTests : ServicesTest
             Host.Step();
             return answer.HasValue;
         }, TimeSpan.FromSeconds(10)));
-        Assert.Equal(expected, answer);
+        return answer!.Value;
     }
 }

@@ -72,16 +72,19 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void A_newer_request_replaces_an_older_one_before_its_result()
+    public void A_request_made_while_a_video_shows_takes_over_and_receives_that_video_s_result()
     {
         StartServices();
         var first = new List<bool>();
         var second = new List<bool>();
         Ads.Rewarded(first.Add);
+        var showing = AdOverlay.Current;
         Ads.Rewarded(second.Add);
+        Assert.Same(showing, AdOverlay.Current);
         RunSeconds(Settings.AdSeconds + 3);
         Assert.Empty(first);
-        Assert.Single(second);
+        Assert.Equal([true], second);
+        Assert.Single(AnalyticsEvents(), "RV_Completed");
     }
 
     [Fact]
