@@ -15,6 +15,28 @@ public class TreeLayoutTests
         Assert.Empty(misplaced);
     }
 
+    [Fact]
+    public void Every_scene_and_sandbox_is_registered_by_its_scene_name()
+    {
+        var registered = GameContent.MenuVariants.SelectMany(v =>
+        {
+            GameContent.Register(v);
+            return SceneRegistry.Names;
+        }).ToHashSet();
+        SceneRegistry.Clear();
+        var builders = typeof(GameContent).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("Scene", StringComparison.Ordinal) || t.Name.EndsWith("Sandbox", StringComparison.Ordinal))
+            .Where(t => t.Namespace?.StartsWith("Ironbar.Game.Content", StringComparison.Ordinal) == true)
+            .ToList();
+        Assert.NotEmpty(builders);
+        foreach (var t in builders)
+        {
+            var name = t.GetField("SceneName")?.GetRawConstantValue() as string;
+            Assert.True(name is not null, $"{t.Name} has no SceneName constant");
+            Assert.True(registered.Contains(name!), $"{t.Name}.SceneName \"{name}\" is not registered");
+        }
+    }
+
     [Theory]
     [InlineData("src/Ironbar.Game", "Ironbar.Game")]
     [InlineData("tests/Ironbar.Game.Tests", "Ironbar.Game.Tests")]

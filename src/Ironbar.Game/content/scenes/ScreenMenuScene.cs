@@ -11,6 +11,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class ScreenMenuScene
 {
+    public const string SceneName = "MainMenu";
+
     public static void Build()
     {
         YardBackdrop.Build();
