@@ -25,9 +25,6 @@ public static class BundledMoreGames
         new("Tunnel Digger", "tunneldigger", "5", Color.Hex("#A8452E"), Icon.ArrowDown, Color.Hex("#2F1A14"), Color.Hex("#F2D23C"), 400, 90, 330),
     ];
 
-    /// <summary>Encoded pictures by file name, painted once a process.</summary>
-    private static readonly Dictionary<string, byte[]> Encoded = new();
-
     /// <summary>Number of sample games in the feed.</summary>
     public static int Count => Samples.Length;
 
@@ -72,14 +69,8 @@ public static class BundledMoreGames
     {
         string path = Path.Combine(folder, fileName);
         if (File.Exists(path)) return path;
-        byte[] png;
-        lock (Encoded)
-            if (!Encoded.TryGetValue(fileName, out png!))
-            {
-                var picture = paint();
-                Encoded[fileName] = png = PngWriter.Encode(picture.width, picture.height, picture.pixels);
-            }
-        File.WriteAllBytes(path, png);
+        var picture = paint();
+        File.WriteAllBytes(path, PngWriter.Encode(picture.width, picture.height, picture.pixels));
         return path;
     }
 }
