@@ -8,7 +8,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     private string[] SinkLines => File.Exists(AnalyticsService.FilePath) ? File.ReadAllLines(AnalyticsService.FilePath) : [];
 
     [Fact]
-    public void Analytics_appends_json_lines_only_while_collection_is_enabled()
+    public void AnalyticsAppendsJsonLinesOnlyWhileCollectionIsEnabled()
     {
         AnalyticsService.LogEvent("dropped");
         Assert.Empty(SinkLines);
@@ -41,7 +41,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     }
 
     [Fact]
-    public void Remote_values_come_from_the_address_and_bad_documents_keep_them()
+    public void RemoteValuesComeFromTheAddressAndBadDocumentsKeepThem()
     {
         using var server = new LoopbackServer();
         RemoteConfigService.Address = server.Route("config.json", """{"Data": "{\"ad\":{}}", "Other": {"x": 1}}""");
@@ -72,7 +72,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     [InlineData("""{"ConsentUpdateSeconds": null}""", "\"ConsentUpdateSeconds\" is null, not a time of 0 seconds or more; 0.2 used")]
     [InlineData("""{"ConsentRequired": "no"}""", "\"ConsentRequired\" is \"no\", not true or false; true used")]
     [InlineData("""{"RemoteConfigAddress": 7}""", "\"RemoteConfigAddress\" is 7, not an address; the game's own address used")]
-    public void A_bad_setting_is_reported_once_with_its_key_and_its_default_applies(string file, string said)
+    public void ABadSettingIsReportedOnceWithItsKeyAndItsDefaultApplies(string file, string said)
     {
         File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), file);
         Runtime.Reset();
@@ -81,7 +81,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     }
 
     [Fact]
-    public void Good_settings_beside_a_bad_one_still_apply()
+    public void GoodSettingsBesideABadOneStillApply()
     {
         File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"Primary": {"Fill": false, "LoadSeconds": -1}, "AdSeconds": 2}""");
         Runtime.Reset();
@@ -93,7 +93,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     }
 
     [Fact]
-    public void Settings_are_read_from_the_data_directory_and_bad_files_give_defaults()
+    public void SettingsAreReadFromTheDataDirectoryAndBadFilesGiveDefaults()
     {
         File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"primary": {"fill": false}, "AdSeconds": 2, }""");
         Runtime.Reset();

@@ -6,7 +6,7 @@ namespace Ironbar.Game.Tests.Architecture;
 public class TreeLayoutTests
 {
     [Fact]
-    public void Content_holds_builders_and_no_components_or_systems()
+    public void ContentHoldsBuildersAndNoComponentsOrSystems()
     {
         var misplaced = typeof(GameContent).Assembly.GetTypes()
             .Where(t => t.Namespace?.StartsWith("Ironbar.Game.Content", StringComparison.Ordinal) == true)
@@ -16,7 +16,7 @@ public class TreeLayoutTests
     }
 
     [Fact]
-    public void Every_scene_and_sandbox_is_registered_by_its_scene_name()
+    public void EverySceneAndSandboxIsRegisteredByItsSceneName()
     {
         var registered = GameContent.MenuVariants.SelectMany(v =>
         {
@@ -40,7 +40,7 @@ public class TreeLayoutTests
     [Theory]
     [InlineData("src/Ironbar.Game", "Ironbar.Game")]
     [InlineData("tests/Ironbar.Game.Tests", "Ironbar.Game.Tests")]
-    public void Game_namespaces_follow_folders(string folder, string rootNamespace)
+    public void GameNamespacesFollowFolders(string folder, string rootNamespace)
     {
         var root = Path.Combine(RepoRoot(), folder);
         var wrong = new List<string>();

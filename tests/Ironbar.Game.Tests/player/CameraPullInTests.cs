@@ -25,7 +25,7 @@ public class CameraPullInTests : EngineTest
     }
 
     [Fact]
-    public void The_orbit_settles_two_and_a_half_units_from_the_aim_point_against_a_wall_three_behind()
+    public void TheOrbitSettlesTwoAndAHalfUnitsFromTheAimPointAgainstAWallThreeBehind()
     {
         var control = Load("Untagged");
         RunSeconds(3);
@@ -38,7 +38,7 @@ public class CameraPullInTests : EngineTest
     [Theory]
     [InlineData("Usable")]
     [InlineData("NoHitMark")]
-    public void Walls_tagged_usable_or_no_hit_mark_do_not_pull_the_orbit_in(string tag)
+    public void WallsTaggedUsableOrNoHitMarkDoNotPullTheOrbitIn(string tag)
     {
         var control = Load(tag);
         RunSeconds(3);

@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Player;
 public class CoverPathTests : RigTest
 {
     [Fact]
-    public void Points_join_after_a_tenth_of_their_priority_in_seconds_in_ascending_order()
+    public void PointsJoinAfterATenthOfTheirPriorityInSecondsInAscendingOrder()
     {
         LoadScene("Points", () =>
         {
@@ -27,7 +27,7 @@ public class CoverPathTests : RigTest
     }
 
     [Fact]
-    public void The_path_started_before_any_point_joined_waits_then_walks_into_cover_at_the_first_point()
+    public void ThePathStartedBeforeAnyPointJoinedWaitsThenWalksIntoCoverAtTheFirstPoint()
     {
         LoadSandbox();
         Assert.Empty(Rig.coverPoints);
@@ -65,7 +65,7 @@ public class CoverPathTests : RigTest
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void Side_buttons_step_between_slots_at_their_agent_speeds(Cover from, bool sideOpen, string button, PlayerState state, Cover to, float speed)
+    public void SideButtonsStepBetweenSlotsAtTheirAgentSpeeds(Cover from, bool sideOpen, string button, PlayerState state, Cover to, float speed)
     {
         LoadWithPath();
         var point = Rig.coverPoints[0];
@@ -86,7 +86,7 @@ public class CoverPathTests : RigTest
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void A_move_request_while_a_move_runs_is_dropped(string request)
+    public void AMoveRequestWhileAMoveRunsIsDropped(string request)
     {
         LoadWithPath();
         SettleAt(0, Cover.Middle);
@@ -114,7 +114,7 @@ public class CoverPathTests : RigTest
 
     [Theory]
     [MemberData(nameof(Leaves))]
-    public void Leaving_a_jump_slot_jumps_and_runs_on_after_the_leap(Cover slot, bool jump, double runAfter)
+    public void LeavingAJumpSlotJumpsAndRunsOnAfterTheLeap(Cover slot, bool jump, double runAfter)
     {
         LoadWithPath();
         SettleAt(0, slot);
@@ -140,7 +140,7 @@ public class CoverPathTests : RigTest
     }
 
     [Fact]
-    public void After_the_last_point_the_victory_plays_once_and_every_move_request_does_nothing()
+    public void AfterTheLastPointTheVictoryPlaysOnceAndEveryMoveRequestDoesNothing()
     {
         LoadWithPath();
         SettleAt(2, Cover.Middle);

@@ -3,7 +3,7 @@ namespace Ironbar.Game.Tests.Player;
 public class InputPulseTests : RigTest
 {
     [Fact]
-    public void Fire_while_crouched_stands_up_for_a_fifth_of_a_second_and_fires_only_once_standing()
+    public void FireWhileCrouchedStandsUpForAFifthOfASecondAndFiresOnlyOnceStanding()
     {
         LoadSandbox();
         TapCrouch();
@@ -25,7 +25,7 @@ public class InputPulseTests : RigTest
     }
 
     [Fact]
-    public void A_second_reload_press_holds_the_flag_until_one_second_after_it()
+    public void ASecondReloadPressHoldsTheFlagUntilOneSecondAfterIt()
     {
         LoadSandbox();
         Rig.RelodWeapon();
@@ -38,7 +38,7 @@ public class InputPulseTests : RigTest
     }
 
     [Fact]
-    public void Rig_audio_plays_at_half_volume_from_two_seconds_without_a_sound_manager()
+    public void RigAudioPlaysAtHalfVolumeFromTwoSecondsWithoutASoundManager()
     {
         LoadSandbox();
         var sources = Rig.GetComponents<AudioSource>();

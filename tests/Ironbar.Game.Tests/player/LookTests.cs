@@ -20,7 +20,7 @@ public class LookTests : RigTest
 
     [Theory]
     [MemberData(nameof(Modes))]
-    public void A_drag_reaches_the_look_as_a_tenth_of_its_delta_only_in_the_frame_it_moves(bool onUi, float yawTurn)
+    public void ADragReachesTheLookAsATenthOfItsDeltaOnlyInTheFrameItMoves(bool onUi, float yawTurn)
     {
         LoadSandbox();
         Look.OnUI = onUi;
@@ -43,7 +43,7 @@ public class LookTests : RigTest
 
     [Theory]
     [MemberData(nameof(Scales))]
-    public void The_look_freezes_at_time_scale_zero(float timeScale, bool turns)
+    public void TheLookFreezesAtTimeScaleZero(float timeScale, bool turns)
     {
         LoadSandbox();
         RunSeconds(0.2);
@@ -66,7 +66,7 @@ public class LookTests : RigTest
 
     [Theory]
     [MemberData(nameof(Limits))]
-    public void Yaw_limits_are_rebased_a_tenth_of_a_second_after_start(bool useLimit, float yaw, float min, float max, float newMin, float newMax)
+    public void YawLimitsAreRebasedATenthOfASecondAfterStart(bool useLimit, float yaw, float min, float max, float newMin, float newMax)
     {
         SmoothMouseLook look = null!;
         LoadScene("Look", () =>
@@ -90,7 +90,7 @@ public class LookTests : RigTest
 
     [Theory]
     [MemberData(nameof(Stored))]
-    public void The_stored_sensitivity_replaces_the_default_on_start(float? stored, float expected)
+    public void TheStoredSensitivityReplacesTheDefaultOnStart(float? stored, float expected)
     {
         if (stored is { } s) PlayerPrefs.SetFloat("Sensitivity", s);
         LoadSandbox();
@@ -110,7 +110,7 @@ public class LookTests : RigTest
     [InlineData(100f, -60f, 60f, 60f)]
     [InlineData(-100f, -60f, 60f, -60f)]
     [InlineData(-725f, -85f, 85f, -5f)]
-    public void ClampAngle_wraps_keeping_the_sign_then_clamps(float angle, float min, float max, float expected)
+    public void ClampAngleWrapsKeepingTheSignThenClamps(float angle, float min, float max, float expected)
     {
         Assert.Equal(expected, SmoothMouseLook.ClampAngle(angle, min, max), 4);
         Assert.Equal(expected, CameraControl.ClampAngle(angle, min, max), 4);

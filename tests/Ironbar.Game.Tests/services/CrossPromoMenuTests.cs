@@ -8,7 +8,7 @@ namespace Ironbar.Game.Tests.Services;
 public sealed class CrossPromoMenuTests : EngineTest
 {
     [Fact]
-    public void The_home_screen_button_opens_the_panel_with_the_bundled_games_fed_from_the_splash()
+    public void TheHomeScreenButtonOpensThePanelWithTheBundledGamesFedFromTheSplash()
     {
         PlatformSettings.Use(new PlatformSettings { ConsentRequired = false });
         GameContent.Register("screen");

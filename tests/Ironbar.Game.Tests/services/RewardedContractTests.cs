@@ -21,7 +21,7 @@ public sealed class RewardedContractTests : ServicesTest
     [InlineData(Case.SecondaryShowFails, "false", "false", false)]
     [InlineData(Case.ClosedBeforeReward, "", "false", false)]
     [InlineData(Case.SecondaryClosedBeforeReward, "", "false", false)]
-    public void Each_request_gets_one_result(Case situation, string insideCall, string finalResults, bool completedEvent)
+    public void EachRequestGetsOneResult(Case situation, string insideCall, string finalResults, bool completedEvent)
     {
         switch (situation)
         {
@@ -59,7 +59,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void The_primary_network_serves_first_and_reports_the_event_after_the_callback()
+    public void ThePrimaryNetworkServesFirstAndReportsTheEventAfterTheCallback()
     {
         StartServices();
         bool eventBeforeCallback = true;
@@ -72,7 +72,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void A_request_made_while_a_video_shows_takes_over_and_receives_that_video_s_result()
+    public void ARequestMadeWhileAVideoShowsTakesOverAndReceivesThatVideoSResult()
     {
         StartServices();
         var first = new List<bool>();
@@ -88,7 +88,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void A_stray_later_result_pays_no_earlier_callback_twice()
+    public void AStrayLaterResultPaysNoEarlierCallbackTwice()
     {
         StartServices();
         var results = new List<bool>();
@@ -100,7 +100,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void HasRewardedVideo_answers_for_the_primary_network_only()
+    public void HasRewardedVideoAnswersForThePrimaryNetworkOnly()
     {
         Settings.Primary.Fill = false;
         StartServices();
@@ -121,7 +121,7 @@ public sealed class RewardedContractTests : ServicesTest
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void A_scene_bound_event_runs_only_for_a_granted_reward(bool fill, int runs)
+    public void ASceneBoundEventRunsOnlyForAGrantedReward(bool fill, int runs)
     {
         Settings.Primary.Fill = fill;
         Settings.Secondary.Fill = fill;
