@@ -6,16 +6,8 @@ public sealed class OverlayViewTests : UITest
 
     private static GameObject Find(string root, string path) => GameObject.Find(root)!.transform.Find(path)!.gameObject;
 
-    private void Click(GameObject target)
-    {
-        UISystem.LayoutAll();
-        var c = Corners((RectTransform)target.transform);
-        var centre = (c[0] + c[2]) / 2;
-        Click(new Vector2(centre.X, centre.Y));
-    }
-
     [Fact]
-    public void Consent_dialog_is_drawn_above_every_scene_and_its_buttons_answer()
+    public void ConsentDialogIsDrawnAboveEverySceneAndItsButtonsAnswer()
     {
         var scene = new GameObject("Scene UI", typeof(RectTransform));
         scene.AddComponent<Canvas>().sortingOrder = 100;
@@ -28,14 +20,14 @@ public sealed class OverlayViewTests : UITest
         Assert.Equal(ConsentDialogView.RootName, canvases[^1].name);
         Assert.Equal(ConsentService.Prompt!.Title, Find(ConsentDialogView.RootName, "Panel/Title").GetComponent<Text>()!.text);
 
-        Click(Find(ConsentDialogView.RootName, "Panel/Consent"));
+        ClickOn(Find(ConsentDialogView.RootName, "Panel/Consent"));
         Assert.Null(ConsentService.Prompt);
         Assert.True(ConsentService.PersonalizedAds);
         Assert.False(GameObject.Find(ConsentDialogView.RootName));
     }
 
     [Fact]
-    public void Ad_placeholder_shows_its_format_and_countdown_and_closes_on_its_button()
+    public void AdPlaceholderShowsItsFormatAndCountdownAndClosesOnItsButton()
     {
         SecondaryNetwork.Initialize(_ => { });
         RunSeconds(0.3);
@@ -49,14 +41,14 @@ public sealed class OverlayViewTests : UITest
 
         Assert.Equal("REWARDED", Find(AdOverlayView.RootName, "FullScreenAd/Format").GetComponent<Text>()!.text);
         Assert.Equal("Reward in 4 s", Find(AdOverlayView.RootName, "FullScreenAd/Countdown").GetComponent<Text>()!.text);
-        Click(Find(AdOverlayView.RootName, "FullScreenAd/Close"));
+        ClickOn(Find(AdOverlayView.RootName, "FullScreenAd/Close"));
         Assert.True(closed);
         Assert.False(rewarded);
         Assert.False(Find(AdOverlayView.RootName, "FullScreenAd").activeSelf);
     }
 
     [Fact]
-    public void The_overlay_survives_scene_loads()
+    public void TheOverlaySurvivesSceneLoads()
     {
         SceneRegistry.Register("A", () => _ = new GameObject("a"));
         SceneRegistry.Register("B", () => _ = new GameObject("b"));

@@ -7,7 +7,7 @@ namespace Ironbar.Tests;
 /// store, a fixed seed, a fresh temporary data directory and a headless host stepping 1/64 s frames
 /// (binary-exact boundaries).
 /// </summary>
-public abstract class EngineTest : IDisposable
+public abstract partial class EngineTest : IDisposable
 {
     protected const double Frame = 1.0 / 64.0;
 

@@ -8,7 +8,7 @@ namespace Ironbar.Tests;
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly Dictionary<string, (int Status, string Body, int DelayMs)> routes = new();
+    private readonly Dictionary<string, (int Status, byte[] Body, int DelayMs)> routes = new();
     private readonly CancellationTokenSource stop = new();
 
     public LoopbackServer()
@@ -28,7 +28,10 @@ public sealed class LoopbackServer : IDisposable
     public int Requests { get; private set; }
 
     /// <summary>Serves <paramref name="body"/> at the path with the status, after a delay.</summary>
-    public string Route(string path, string body, int status = 200, int delayMs = 0)
+    public string Route(string path, string body, int status = 200, int delayMs = 0) => Route(path, Encoding.UTF8.GetBytes(body), status, delayMs);
+
+    /// <summary>Serves the bytes at the path with the status, after a delay.</summary>
+    public string Route(string path, byte[] body, int status = 200, int delayMs = 0)
     {
         lock (routes) routes[path] = (status, body, delayMs);
         return BaseUrl + path;
@@ -54,16 +57,15 @@ public sealed class LoopbackServer : IDisposable
     private async Task Answer(HttpListenerContext context)
     {
         Requests++;
-        (int Status, string Body, int DelayMs) route;
+        (int Status, byte[] Body, int DelayMs) route;
         lock (routes)
-            if (!routes.TryGetValue(context.Request.Url!.AbsolutePath.TrimStart('/'), out route)) route = (404, "not found", 0);
+            if (!routes.TryGetValue(context.Request.Url!.AbsolutePath.TrimStart('/'), out route)) route = (404, "not found"u8.ToArray(), 0);
         try
         {
             if (route.DelayMs > 0) await Task.Delay(route.DelayMs, stop.Token);
-            var bytes = Encoding.UTF8.GetBytes(route.Body);
             context.Response.StatusCode = route.Status;
-            context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
+            context.Response.ContentLength64 = route.Body.Length;
+            await context.Response.OutputStream.WriteAsync(route.Body, stop.Token);
             context.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or IOException)

@@ -22,7 +22,10 @@ public sealed partial class Animator : Behaviour
     [NonSerialized] private int tablesVersion = -1;
     [NonSerialized] private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> behaviourCopies = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The controller; swapping it resets the parameters and plays the new default states.</summary>
+    /// <summary>
+    /// The controller; swapping it resets the parameters and plays the new default states, posing the bones
+    /// from their rest pose (not from the old controller's last pose).
+    /// </summary>
     public AnimatorController? runtimeAnimatorController
     {
         get => controllerValue;
@@ -32,6 +35,7 @@ public sealed partial class Animator : Behaviour
             controllerValue = value;
             tablesVersion = -1;
             behaviourCopies.Clear();
+            pose?.RestoreRest();
             pose = null;
             restart = true;
         }

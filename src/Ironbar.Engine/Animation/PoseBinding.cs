@@ -78,6 +78,18 @@ internal sealed class PoseBinding
         }
     }
 
+    /// <summary>Puts every bound bone back to its rest pose (before another controller binds them).</summary>
+    public void RestoreRest()
+    {
+        for (int i = 0; i < bones.Count; i++)
+        {
+            var t = bones[i];
+            if (t is null || t.destroyed) continue;
+            t.localRotation = restRot[i];
+            if (moves[i]) t.localPosition = restPos[i];
+        }
+    }
+
     /// <summary>First transform of that name under <paramref name="root"/> (itself included), depth first.</summary>
     public static Transform? FindDeep(Transform root, string name)
     {

@@ -16,6 +16,12 @@ public sealed class InputState
     /// <summary>Left, right and middle button held.</summary>
     public readonly bool[] mouseButtons = new bool[3];
 
+    /// <summary>
+    /// Presses of the left, right and middle button since the previous frame, counted by the host: a press
+    /// released again before the frame still counts, so quick clicks are not lost. The frame clears them.
+    /// </summary>
+    public readonly int[] mousePresses = new int[3];
+
     /// <summary>Wheel movement this frame (positive = away from the user).</summary>
     public float scrollDelta;
 
@@ -36,6 +42,7 @@ public sealed class InputState
     {
         keys.Clear();
         Array.Clear(mouseButtons);
+        Array.Clear(mousePresses);
         scrollDelta = 0;
         extraTouches.Clear();
     }

@@ -2,8 +2,10 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// Turns the host's <see cref="InputState"/> into the frame's input: keys pressed and released this frame,
-/// mouse movement, the touch list with phases (the left mouse button is touch 0) and the axes. Runs first
-/// in EarlyUpdate so every reader of the frame sees the same values.
+/// mouse movement, the touch list with phases (the left mouse button is touch 0) and the axes. A button
+/// pressed and released between two frames reads as pressed and released in the frame, and each such
+/// click of the left button is a touch that begins and ends in it. Runs first in EarlyUpdate so every
+/// reader of the frame sees the same values.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -17,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     internal readonly HashSet<KeyCode> released = new();
     private readonly Dictionary<int, Vector2> previousTouches = new();
     internal readonly List<Touch> touches = new();
+    private readonly int[] quickClicks = new int[3];
     private Vector2 previousMouse;
     private bool mouseSeen;
     internal Vector2 mouseDelta;
@@ -36,6 +39,15 @@ public sealed class InputSystem : EngineSystem
         released.Clear();
         foreach (var k in held) if (!previous.Contains(k)) pressed.Add(k);
         foreach (var k in previous) if (!held.Contains(k)) released.Add(k);
+        for (int i = 0; i < 3; i++)
+        {
+            var button = KeyCode.Mouse0 + i;
+            quickClicks[i] = !held.Contains(button) && !previous.Contains(button) ? state.mousePresses[i] : 0;
+            state.mousePresses[i] = 0;
+            if (quickClicks[i] <= 0) continue;
+            pressed.Add(button);
+            released.Add(button);
+        }
         previous.Clear();
         foreach (var k in held) previous.Add(k);
 
@@ -51,6 +63,11 @@ public sealed class InputSystem : EngineSystem
     private void BuildTouches()
     {
         touches.Clear();
+        for (int i = 0; i < quickClicks[0]; i++)
+        {
+            touches.Add(new Touch(0, mousePosition, TouchPhase.Began));
+            touches.Add(new Touch(0, mousePosition, TouchPhase.Ended));
+        }
         var now = new Dictionary<int, Vector2>(state.extraTouches);
         now.Remove(0);
         if (state.mouseButtons[0] || released.Contains(KeyCode.Mouse0)) now[0] = mousePosition;
@@ -70,7 +87,8 @@ public sealed class InputSystem : EngineSystem
             if (!now.ContainsKey(id)) touches.Add(new Touch(id, pos, TouchPhase.Ended));
         previousTouches.Clear();
         foreach (var t in touches)
-            if (t.phase != TouchPhase.Ended) previousTouches[t.fingerId] = t.position;
+            if (t.phase == TouchPhase.Ended) previousTouches.Remove(t.fingerId);
+            else previousTouches[t.fingerId] = t.position;
     }
 
     internal bool IsHeld(KeyCode key) => held.Contains(key);
@@ -98,6 +116,7 @@ public sealed class InputSystem : EngineSystem
         previousTouches.Clear();
         touches.Clear();
         virtualAxes.Clear();
+        Array.Clear(quickClicks);
         mouseSeen = false;
     }
 }

@@ -31,16 +31,17 @@ internal sealed partial class PhysicsSystem : EngineSystem
     public override int Order => SystemOrder.Physics;
 
     /// <summary>The physics system, created on first use.</summary>
-    internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>();
+    internal static PhysicsSystem Instance => current ??= Runtime.GetSystem<PhysicsSystem>().Activate();
 
     /// <summary>The physics system if one exists.</summary>
-    internal static PhysicsSystem? Current => current ??= Runtime.FindSystem<PhysicsSystem>();
+    internal static PhysicsSystem? Current => current ??= Runtime.FindSystem<PhysicsSystem>()?.Activate();
 
-    public PhysicsSystem()
+    /// <summary>Makes the runtime's own system current and has transforms log their moves to it; a stray instance never does.</summary>
+    private PhysicsSystem Activate()
     {
-        current = this;
         Transform.StopLogging();
         Transform.moveLog = touched;
+        return this;
     }
 
     public override void Reset()

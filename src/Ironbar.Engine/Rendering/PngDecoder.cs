@@ -12,6 +12,9 @@ internal static class PngDecoder
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private const int MaxPixels = 16384 * 16384;
 
+    // Deflate never expands data by more than about 1032 to 1: a larger image cannot be in the data.
+    private const long MaxDeflateRatio = 1032;
+
     public static bool TryDecode(byte[] data, out int width, out int height, out byte[] rgba)
     {
         width = height = 0;
@@ -20,7 +23,7 @@ internal static class PngDecoder
         {
             return Decode(data, out width, out height, out rgba);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IndexOutOfRangeException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is IOException or InvalidDataException or IndexOutOfRangeException or ArgumentException or OverflowException)
         {
             return false;
         }
@@ -66,12 +69,13 @@ internal static class PngDecoder
         }
         if (width <= 0 || height <= 0 || (long)width * height > MaxPixels || interlace != 0) return false;
         int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-        if (channels == 0 || (colorType == 3 && palette is null)) return false;
-        if (depth != 8 && depth != 16 && !(depth < 8 && (colorType == 0 || colorType == 3))) return false;
+        if (channels == 0 || (colorType == 3 && palette is null) || !ValidDepth(colorType, depth)) return false;
         int bitsPerPixel = channels * depth;
         int stride = (width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = new byte[(stride + 1) * height];
+        long rawLength = (long)(stride + 1) * height;
+        if (rawLength > idat.Length * MaxDeflateRatio + 1024) return false;
+        var raw = new byte[rawLength];
         idat.Position = 0;
         using (var z = new ZLibStream(idat, CompressionMode.Decompress))
             z.ReadExactly(raw);
@@ -82,6 +86,14 @@ internal static class PngDecoder
                 WritePixel(rows, y * stride, x, depth, colorType, palette, transparency, rgba, (y * width + x) * 4);
         return true;
     }
+
+    /// <summary>Bit depths the format allows for each colour type.</summary>
+    private static bool ValidDepth(int colorType, int depth) => colorType switch
+    {
+        0 => depth is 1 or 2 or 4 or 8 or 16,
+        3 => depth is 1 or 2 or 4 or 8,
+        _ => depth is 8 or 16,
+    };
 
     private static byte[] Unfilter(byte[] raw, int stride, int height, int bpp)
     {

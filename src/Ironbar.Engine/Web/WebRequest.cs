@@ -5,7 +5,7 @@ namespace Ironbar.Engine;
 /// <summary>
 /// An asynchronous GET of text or bytes. http and https addresses go through HttpClient (over the
 /// injectable <see cref="Transport"/>); any other address is read as a local file path. Each request
-/// has a timeout and a size cap. Yield it from a sequence to wait on the main thread; failures are
+/// has a timeout and a size cap; a file address reads only a regular file, within the same timeout. Yield it from a sequence to wait on the main thread; failures are
 /// reported in <see cref="error"/>, never thrown.
 /// </summary>
 public sealed class WebRequest : CustomYieldInstruction
@@ -110,8 +110,54 @@ public sealed class WebRequest : CustomYieldInstruction
     private async Task ReadFile(long cap, CancellationToken token)
     {
         string path = url.StartsWith("file://", StringComparison.OrdinalIgnoreCase) ? new Uri(url).LocalPath : url;
-        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        await ReadCapped(stream, cap, token);
+        if (Directory.Exists(path))
+        {
+            Fail($"not a regular file: {path}");
+            return;
+        }
+        var opening = OpenOnOwnThread(path);
+        FileStream stream;
+        try
+        {
+            stream = await opening.WaitAsync(token);
+        }
+        catch (OperationCanceledException)
+        {
+            _ = opening.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+        await using (stream)
+        {
+            // Pipes and devices cannot seek; regular files can.
+            if (!stream.CanSeek)
+            {
+                Fail($"not a regular file: {path}");
+                return;
+            }
+            await ReadCapped(stream, cap, token);
+        }
+    }
+
+    /// <summary>
+    /// Opens the file on a thread of its own: opening a pipe blocks until a writer appears and cannot be
+    /// cancelled, so the request's timeout must not wait on it.
+    /// </summary>
+    private static Task<FileStream> OpenOnOwnThread(string path)
+    {
+        var opened = new TaskCompletionSource<FileStream>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                opened.SetResult(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true));
+            }
+            catch (Exception e)
+            {
+                opened.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "file open" }.Start();
+        return opened.Task;
     }
 
     private async Task ReadCapped(Stream stream, long cap, CancellationToken token)

@@ -1,20 +1,18 @@
 namespace Ironbar.Game.Sandbox;
 
-/// <summary>Swings its hinge open by <see cref="openAngle"/> degrees once <see cref="openAfter"/> seconds have passed.</summary>
+/// <summary>Enables its door's animator, which swings the door open, once <see cref="openAfter"/> seconds have passed.</summary>
 public sealed class SandboxDoor : MonoBehaviour
 {
     public float openAfter = 3f;
-    public float openAngle = 100f;
-    public float swingSeconds = 1f;
 
     private float elapsed;
 
-    public bool isOpen => elapsed >= openAfter + swingSeconds;
+    /// <summary>True once the door's opening clip has played to its end.</summary>
+    public bool isOpen => GetComponent<Animator>() is { enabled: true } a && a.GetCurrentAnimatorStateInfo(0).normalizedTime >= 1f;
 
     public override void Update()
     {
         elapsed += Time.deltaTime;
-        float t = Mathf.Clamp01((elapsed - openAfter) / swingSeconds);
-        transform.localRotation = Rotation.Euler(0, openAngle * t, 0);
+        if (elapsed >= openAfter && GetComponent<Animator>() is { enabled: false } animator) animator.enabled = true;
     }
 }

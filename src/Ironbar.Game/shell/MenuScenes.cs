@@ -24,9 +24,9 @@ public static class MenuScenes
     /// <summary>Tells the player that the scene is not in this build.</summary>
     public static void ReportMissing(string name)
     {
-        var message = $"\"{name}\" is not in this build yet";
+        var message = $"Scene \"{name}\" is not in this build yet";
         Debug.Log(message);
         var notice = EngineObject.FindObjectOfType<MenuNotice>(includeInactive: true);
-        if (notice) notice!.Show(message);
+        if (notice != null) notice.Show(message);
     }
 }

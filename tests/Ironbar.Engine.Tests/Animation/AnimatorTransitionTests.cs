@@ -322,6 +322,27 @@ public class AnimatorTransitionTests : EngineTest
     }
 
     [Fact]
+    public void ANewControllerPosesBonesFromTheirRestPose()
+    {
+        var first = new AnimatorController("First");
+        var hold = AnimTestKit.Hold("hold", 1, 10);
+        hold.Track("B").Key(0, 20);
+        first.AddState("Hold", hold);
+        var second = new AnimatorController("Second");
+        second.AddState("Lift", AnimTestKit.Hold("lift", 1, 50));
+        var a = Load(first);
+        Host.Step();
+        Assert.Equal(20f, a.Bone("B").AngleX(), 2);
+        a.runtimeAnimatorController = second;
+        Host.Step();
+        Assert.Equal(50f, a.Bone("A").AngleX(), 2);
+        Assert.Equal(0f, a.Bone("B").AngleX(), 2);
+        a.runtimeAnimatorController = first;
+        Host.Step();
+        Assert.Equal(10f, a.Bone("A").AngleX(), 2);
+    }
+
+    [Fact]
     public void PlayAndCrossFadeJumpByStateName()
     {
         var a = Load(IdleAndPunch(out _));

@@ -106,6 +106,26 @@ public class PointerTests : UITest
     }
 
     [Fact]
+    public void QuickClicksBetweenFramesAreEachAClick()
+    {
+        var canvas = MakeCanvas();
+        var button = ImageAt(canvas.transform, "Play", Vector2.Zero, new Vector2(200, 60)).gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Host.Step();
+        Input.state.mousePosition = Center();
+        Input.state.mousePresses[0] = 10;
+        Host.Step();
+        Assert.Equal(10, clicks);
+        Assert.True(Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0));
+        Assert.False(Input.GetMouseButton(0));
+        Host.Step();
+        Assert.Equal(10, clicks);
+        Assert.False(Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0));
+        Assert.Equal(0, Input.touchCount);
+    }
+
+    [Fact]
     public void NonInteractableButtonsIgnoreInput()
     {
         var canvas = MakeCanvas();

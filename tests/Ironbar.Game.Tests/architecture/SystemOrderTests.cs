@@ -1,12 +1,14 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ironbar.Game.Content;
 
 namespace Ironbar.Game.Tests.Architecture;
 
 public class SystemOrderTests
 {
+    // Systems are read without running their constructors: a constructed system may take over engine state.
     [Fact]
-    public void Order_names_and_systems_have_distinct_orders()
+    public void OrderNamesAndSystemsHaveDistinctOrders()
     {
         var names = typeof(SystemOrder).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (Name: f.Name, Order: (int)f.GetRawConstantValue()!)).ToList();
@@ -15,7 +17,7 @@ public class SystemOrderTests
         var systems = new[] { typeof(Runtime).Assembly, typeof(PlatformServices).Assembly, typeof(GameContent).Assembly }
             .SelectMany(a => a.GetTypes())
             .Where(t => t.IsSubclassOf(typeof(EngineSystem)) && !t.IsAbstract)
-            .Select(t => (Name: t.Name, Order: ((EngineSystem)Activator.CreateInstance(t, nonPublic: true)!).Order))
+            .Select(t => (Name: t.Name, Order: ((EngineSystem)RuntimeHelpers.GetUninitializedObject(t)).Order))
             .ToList();
         Assert.True(systems.Count >= 10, string.Join(", ", systems));
         foreach (var tie in systems.GroupBy(s => s.Order).Where(g => g.Count() > 1))
@@ -27,7 +29,7 @@ public class SystemOrderTests
     [InlineData(nameof(SystemOrder.Navigation), nameof(SystemOrder.Animation))]
     [InlineData(nameof(SystemOrder.Services), nameof(SystemOrder.Audio))]
     [InlineData(nameof(SystemOrder.Input), nameof(SystemOrder.UI))]
-    public void Order_runs_first_before_second(string first, string second)
+    public void OrderRunsFirstBeforeSecond(string first, string second)
     {
         int Of(string name) => (int)typeof(SystemOrder).GetField(name)!.GetRawConstantValue()!;
         Assert.True(Of(first) < Of(second));

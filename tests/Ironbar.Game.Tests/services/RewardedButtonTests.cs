@@ -9,25 +9,12 @@ namespace Ironbar.Game.Tests.Services;
 
 public sealed class RewardedButtonTests : ServicesTest
 {
-    private void Click(string path)
-    {
-        UISystem.LayoutAll();
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
-        Input.state.mouseButtons[0] = true;
-        Host.Step();
-        Input.state.mouseButtons[0] = false;
-        Host.Step();
-    }
-
     private static DialogBox? ResultDialog() => EngineObject.FindObjectsOfType<DialogBox>().SingleOrDefault(d => d.name == RewardedVideoButton.ResultPopUpName);
 
     [Theory]
     [InlineData(true, "Reward earned", 1000)]
     [InlineData(false, "No reward", 500)]
-    public void The_main_menu_button_plays_a_rewarded_video_and_shows_the_result(bool fill, string heading, int cash)
+    public void TheMainMenuButtonPlaysARewardedVideoAndShowsTheResult(bool fill, string heading, int cash)
     {
         Settings.Primary.Fill = fill;
         Settings.Secondary.Fill = fill;
@@ -36,8 +23,8 @@ public sealed class RewardedButtonTests : ServicesTest
         RunSeconds(10);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
 
-        Click("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
-        Click("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
+        ClickOn("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
         Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
         if (fill) Assert.Null(ResultDialog());
         RunSeconds(Settings.AdSeconds + 0.5);
@@ -49,12 +36,12 @@ public sealed class RewardedButtonTests : ServicesTest
         Assert.Equal(cash, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(cash.ToString(), GameObject.Find("Canvas/TopBar/Wallet/Cash")!.GetComponent<Text>()!.text);
 
-        Click("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
+        ClickOn("Canvas/" + RewardedVideoButton.ResultPopUpName + "/Panel/PositiveButton");
         Assert.Null(ResultDialog());
     }
 
     [Fact]
-    public void The_sandbox_answers_consent_and_presses_the_button_by_scripted_input()
+    public void TheSandboxAnswersConsentAndPressesTheButtonByScriptedInput()
     {
         Settings.ConsentRequired = true;
         GameContent.Register("screen");

@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Services;
 using Ironbar.Game.Content.Shell;
 using Ironbar.Game.Shell;
 
@@ -10,6 +11,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class ScreenMenuScene
 {
+    public const string SceneName = "MainMenu";
+
     public static void Build()
     {
         YardBackdrop.Build();
@@ -28,13 +31,23 @@ public static class ScreenMenuScene
             MenuLevelScreen.Build(canvas, topBar).gameObject,
             MenuSettingsScreen.Build(canvas).gameObject,
             MenuExitScreen.Build(canvas, topBar).gameObject,
-            MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "", withBack: false),
+            MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "Please wait.", withBack: false),
             MenuTitledScreen.Build(canvas, screens, "CoinStore", "COIN STORE", "", withBack: true),
             MenuTitledScreen.Build(canvas, screens, "Rewards", "REWARDS", "", withBack: true),
         ]);
         topBar.transform.SetAsLastSibling();
         MenuNoticeStrip.Build(canvas);
+        home.MoreGames_Prefeb = MoreGamesPanel(canvas);
         screens.screenId = UIScreensHandler.Home;
         home.gameObject.SetActive(true);
+    }
+
+    /// <summary>The more-games panel over everything, hidden until the home screen's button opens it.</summary>
+    private static GameObject MoreGamesPanel(RectTransform canvas)
+    {
+        var panel = EngineObject.Instantiate(MoreGamesPanelTemplate.Get(), canvas, false);
+        panel.name = "MoreGames";
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -11,6 +11,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class SplashScene
 {
+    public const string SceneName = "Splash";
+
     private static readonly Vector3 ArtStartScale = new(0.72f, 0.72f, 1f);
 
     public static void Build()
@@ -18,6 +20,8 @@ public static class SplashScene
         ShellUI.MainCamera(ShellUI.Backdrop);
         SoundPlayer();
         ServicesObject.Build();
+        MoreGameDataObject.Build();
+        LoadXMLObject.Build();
         var canvas = ShellUI.Canvas("Canvas");
         ShellUI.Paint(RectTransform.CreateStretched("Background", canvas), ShellUI.Backdrop);
         var scaler = TitleCard(canvas);

@@ -14,9 +14,9 @@ public static class MenuExitScreen
         var ui = screen.gameObject.AddComponent<ExitUIController>();
         ui.Objs_toShow = topBar;
 
-        var panel = MenuWidgets.Panel(screen, "Panel", new Vector2(760, 440), Vector2.Zero);
-        MenuWidgets.Title(panel, "LEAVE THE GAME?", new Vector2(0, 160));
-        MenuWidgets.Label(panel, "Question", "Your progress is saved. The guards will wait.", new Vector2(700, 36), new Vector2(0, 105), 24);
+        var panel = MenuWidgets.Panel(screen, "Panel", new Vector2(760, 400), Vector2.Zero);
+        MenuWidgets.Title(panel, "LEAVE THE GAME?", new Vector2(0, 145));
+        MenuWidgets.Label(panel, "Question", "Your progress is saved. The guards will wait.", new Vector2(700, 36), new Vector2(0, 92), 24);
         MenuWidgets.Button(panel, "YesButton", "YES", new Vector2(220, 70), new Vector2(-130, 30), Color.Hex("#8A2F2B"),
             ui, nameof(ExitUIController.YesPressed), fontSize: 32);
         MenuWidgets.Button(panel, "NoButton", "NO", new Vector2(220, 70), new Vector2(130, 30), Color.Hex("#2F8F4E"),

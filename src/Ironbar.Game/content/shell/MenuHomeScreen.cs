@@ -21,8 +21,8 @@ public static class MenuHomeScreen
         home.cash_text = cash;
         home.Objs_toShow = topBar;
 
-        MenuWidgets.Title(screen, "IRONBAR", new Vector2(0, 200), 96, ShellUI.Accent);
-        MenuWidgets.Label(screen, "Tagline", "BREAK OUT. STAY UNSEEN.", new Vector2(900, 36), new Vector2(0, 135), 26, ShellUI.Light);
+        MenuWidgets.Title(screen, "IRONBAR", new Vector2(0, 180), 96, ShellUI.Accent);
+        MenuWidgets.Label(screen, "Tagline", "BREAK OUT. STAY UNSEEN.", new Vector2(900, 36), new Vector2(0, 118), 26, ShellUI.Light);
 
         MenuWidgets.Button(screen, "PlayButton", "PLAY", new Vector2(360, 88), new Vector2(0, 40), ShellUI.Accent,
             home, nameof(MainMenuUIController.ButtonClick), "Play", 40);
@@ -47,6 +47,9 @@ public static class MenuHomeScreen
         var exit = MenuWidgets.Button(screen, "ExitButton", "EXIT", new Vector2(150, 56), Vector2.Zero, Color.Hex("#8A2F2B"),
             home, nameof(MainMenuUIController.ButtonClick), "Exit");
         MenuWidgets.Pin(exit, Vector2.Zero, new Vector2(24, 24));
+        var moreGames = MenuWidgets.Button(screen, "MoreGamesButton", "MORE GAMES", new Vector2(210, 56), Vector2.Zero, MenuWidgets.Slate,
+            home, nameof(MainMenuUIController.moreGamesPressed), fontSize: 22);
+        MenuWidgets.Pin(moreGames, new Vector2(1, 0), new Vector2(-24, 24));
         return home;
     }
 }

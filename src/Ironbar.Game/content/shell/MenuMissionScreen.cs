@@ -38,10 +38,11 @@ public static class MenuMissionScreen
     {
         var cover = RectTransform.CreateStretched("Lock", card);
         MenuWidgets.Rounded(cover, MenuWidgets.Locked, 16).raycastTarget = false;
-        var icon = RectTransform.Create("Icon", cover, new Vector2(72, 72), new Vector2(0, 30));
-        ShellUI.Paint(icon, ShellUI.Light, SpriteFactory.Icon(Icon.Lock, 72));
+        MenuWidgets.Label(cover, "Name", Missions[index].Name, new Vector2(380, 60), new Vector2(0, 70), 44, Color.Hex("#6B7280"), FontStyle.Bold);
+        var icon = RectTransform.Create("Icon", cover, new Vector2(64, 64), new Vector2(0, -5));
+        ShellUI.Paint(icon, ShellUI.Light, SpriteFactory.Icon(Icon.Lock, 64));
         var hint = index == 0 ? "LOCKED" : $"FINISH MISSION {index} FIRST";
-        MenuWidgets.Label(cover, "Hint", hint, new Vector2(380, 32), new Vector2(0, -40), 24, ShellUI.Light, FontStyle.Bold);
+        MenuWidgets.Label(cover, "Hint", hint, new Vector2(380, 32), new Vector2(0, -80), 24, ShellUI.Light, FontStyle.Bold);
         cover.gameObject.SetActive(index > 0);
         return cover.gameObject;
     }

@@ -1,4 +1,6 @@
 using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Shell;
+
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>

@@ -6,7 +6,7 @@ namespace Ironbar.Game.Tests.Content.Sandbox;
 public class PhysicsSandboxTests : EngineTest
 {
     [Fact]
-    public void Guards_wait_at_the_closed_door_then_walk_their_loops_through_it_and_the_ball_bounces()
+    public void GuardsWaitAtTheClosedDoorThenWalkTheirLoopsThroughItAndTheBallBounces()
     {
         LoadScene("Sandbox.Physics", PhysicsSandbox.Build);
         var guards = EngineObject.FindObjectsOfType<SandboxPatrol>();
@@ -28,8 +28,8 @@ public class PhysicsSandboxTests : EngineTest
             }
             if (a.transform.position.Z > 3f) crossed = true;
         }
-        Assert.True(GameObject.Find("DoorHinge")!.GetComponent<SandboxDoor>()!.isOpen);
-        Assert.True(crossed);
+        Assert.True(EngineObject.FindObjectOfType<SandboxDoor>()!.isOpen);
+        Assert.True(crossed, $"GuardA never crossed: at {a.transform.position}, path {a.GetComponent<NavMeshAgent>()!.pathStatus}, walking to point {a.current}");
         foreach (var g in guards) Assert.True(g.reached >= 2, $"{g.name} reached {g.reached} points");
         var thrower = EngineObject.FindObjectOfType<SandboxThrower>()!;
         Assert.True(thrower.bounces >= 5, $"{thrower.bounces} bounces");

@@ -1,4 +1,4 @@
-namespace Ironbar.Game.Content.Shell;
+namespace Ironbar.Game.Shell;
 
 /// <summary>Walks its figure round a closed loop of points at a steady pace, facing where it goes.</summary>
 public class YardWalk : MonoBehaviour
@@ -12,7 +12,7 @@ public class YardWalk : MonoBehaviour
     public override void Start()
     {
         var animator = GetComponent<Animator>();
-        if (animator) animator!.Play("Walk");
+        if (animator != null) animator.Play("Walk");
     }
 
     public override void Update()

@@ -1,4 +1,4 @@
-namespace Ironbar.Game.Content.Shell;
+namespace Ironbar.Game.Shell;
 
 /// <summary>The way back from a side scene: its back button and the back key load "MainMenu".</summary>
 public class ReturnToMenu : MonoBehaviour
