@@ -40,7 +40,7 @@ public sealed partial class InputControl
     /// <summary>The rig's sound volume when no sound manager is in the scene.</summary>
     private static float SoundVolume => 0.5f;
 
-    /// <summary>The record cover points join: the first in the scene, the cover-shooter hub's one.</summary>
+    /// <summary>The record cover points join: the scene's (first) one, which the cover-shooter hub also links.</summary>
     internal static InputControl? CoverPathOwner() => FindObjectOfType<InputControl>();
 
     private CameraControl? CameraController => PlayerVitalsComponent?.cameraControl;

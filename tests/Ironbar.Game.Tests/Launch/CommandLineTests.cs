@@ -50,7 +50,8 @@ public sealed class CommandLineTests : IDisposable
         var run = GameProcess.Run("--headless", "--frames", "30", "--data-dir", data);
         Assert.Equal(0, run.ExitCode);
         var lines = run.Output.Split('\n');
-        Assert.Single(lines, l => l.Contains($"data folder {data} cannot be used") && l.Contains("will not be saved"));
+        Assert.Single(lines, l => l.Contains($"data folder {data} cannot be used") && l.Contains("logging to the console only"));
+        Assert.Single(lines, l => l.Contains("will not be saved"));
         Assert.Single(lines, l => l.StartsWith("analytics lines not written"));
         Assert.DoesNotContain("Unhandled exception", run.Output);
         Assert.Equal("", File.ReadAllText(data));

@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Player;
 using Ironbar.Game.Sandbox;
@@ -6,18 +7,16 @@ using Ironbar.Game.Sandbox;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Rig": a walled room with crates where the player rig walks, crouches and sprints, its camera
-/// orbiting and pulling in against the walls; along the east side a strip of three low cover walls with a
-/// cover point behind each, walked with the on-screen path buttons.
+/// "Sandbox.Rig": the rig room map, a walled room with crates where the player rig walks, crouches and
+/// sprints, its camera orbiting and pulling in against the walls; along the east side three low cover walls
+/// with a cover point behind each, walked with the on-screen path buttons.
 /// </summary>
 public static class RigSandbox
 {
     public const string SceneName = "Sandbox.Rig";
 
-    private static readonly Color Concrete = Color.Hex("#6B6F75");
-    private static readonly Color WallColor = Color.Hex("#8A8378");
-    private static readonly Color CrateColor = Color.Hex("#9A6B3A");
-    private static readonly Color CoverColor = Color.Hex("#5E6E5A");
+    private const string CoverPointTemplate = "CoverPoint";
+
     private static readonly Color Panel = Color.Hex("#1B2029").WithAlpha(0.85f);
 
     public static void Build()
@@ -25,9 +24,15 @@ public static class RigSandbox
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
         Stage.Sun("Sun", new Vector3(55, -35, 0));
 
-        BuildRoom();
-        BuildCoverStrip();
-        var input = PlayerRig.Create(new Vector3(-6, 0, -9), 0f, lookFromHud: true);
+        LevelTemplates.Register(CoverPointTemplate, PlaceCoverPoint);
+        var room = LevelLoading.Build(LevelFiles.Shipped("rig"), drawMarkers: false, out _, out _);
+        if (room is null) return;
+        // The map lists the points north to south; the path runs south to north.
+        var points = room.Markers(CoverPointTemplate);
+        for (int i = 0; i < points.Length; i++) points[i].GetComponent<CoverPoint>()!.prorityIndex = points.Length - i;
+        points[1].GetComponent<CoverPoint>()!.rightCover.isAvailable = false;
+        var start = room.Markers(MarkerKinds.Start)[0];
+        var input = PlayerRig.Create(start.position, start.eulerAngles.Y, lookFromHud: true);
         var body = input.GetComponentInChildren<Animator>(true)!;
         input.animator = body;
         input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
@@ -37,47 +42,21 @@ public static class RigSandbox
         BuildHud(input);
     }
 
-    private static void BuildRoom()
+    /// <summary>A cover point at root height on its marker, with left and right slots 1.4 to the sides.</summary>
+    private static void PlaceCoverPoint(MarkerPlacement at)
     {
-        var floor = Stage.Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(24, 1, 24), Concrete);
-        var surface = floor.AddComponent<NavMeshSurface>();
-        surface.center = new Vector3(0, 0.5f, 0);
-        surface.size = new Vector3(24, 8, 24);
-        surface.layerMask = PlayerRig.WorldMask;
-        Stage.Block("WallNorth", new Vector3(0, 1.5f, 12), new Vector3(24, 3, 0.4f), WallColor);
-        Stage.Block("WallSouth", new Vector3(0, 1.5f, -12), new Vector3(24, 3, 0.4f), WallColor);
-        Stage.Block("WallEast", new Vector3(12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
-        Stage.Block("WallWest", new Vector3(-12, 1.5f, 0), new Vector3(0.4f, 3, 24), WallColor);
-        Stage.Block("Crate1", new Vector3(-8, 0.5f, -3), new Vector3(1, 1, 1), CrateColor);
-        Stage.Block("Crate2", new Vector3(-7, 0.75f, 2), new Vector3(1.5f, 1.5f, 1.5f), CrateColor);
-        Stage.Block("Crate3", new Vector3(-3, 0.5f, 5), new Vector3(1, 1, 1), CrateColor);
-        Stage.Block("Crate4", new Vector3(-2.6f, 0.5f, 6.2f), new Vector3(1, 1, 1), CrateColor);
-        Stage.Block("Crate5", new Vector3(-2.8f, 1.5f, 5.6f), new Vector3(1, 1, 1), CrateColor);
+        at.At.position += Vector3.UnitY * PlayerRig.RootHeight;
+        var point = at.At.gameObject.AddComponent<CoverPoint>();
+        point.leftCover.myTransform = Slot(at.At, "Left", -1.4f);
+        point.rightCover.myTransform = Slot(at.At, "Right", 1.4f);
+        point.mainCover.isJump = false;
+        point.rightCover.isJump = false;
     }
 
-    /// <summary>Three low walls along x = 6 with a cover point behind each (left and right slots 1.4 to the sides).</summary>
-    private static void BuildCoverStrip()
-    {
-        float[] rows = [-5f, 0.5f, 6f];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            Stage.Block("CoverWall" + (i + 1), new Vector3(6, 0.55f, rows[i]), new Vector3(2.6f, 1.1f, 0.4f), CoverColor).tag = GameTags.Cover;
-            var go = new GameObject("CoverPoint" + (i + 1));
-            go.transform.position = new Vector3(6, PlayerRig.RootHeight, rows[i] - 0.9f);
-            var point = go.AddComponent<CoverPoint>();
-            point.prorityIndex = i + 1;
-            point.leftCover.myTransform = Slot(go, "Left", -1.4f);
-            point.rightCover.myTransform = Slot(go, "Right", 1.4f);
-            point.mainCover.isJump = false;
-            point.rightCover.isJump = false;
-            point.rightCover.isAvailable = i != 1;
-        }
-    }
-
-    private static Transform Slot(GameObject point, string side, float x)
+    private static Transform Slot(Transform point, string side, float x)
     {
         var slot = new GameObject(side);
-        slot.transform.SetParent(point.transform, false);
+        slot.transform.SetParent(point, false);
         slot.transform.localPosition = new Vector3(x, 0, 0);
         return slot.transform;
     }
