@@ -51,6 +51,12 @@ public sealed class PlatformSettings
     /// <summary>Where the remote configuration is read (file path or http(s) URL); null keeps the game's own.</summary>
     public string? RemoteConfigAddress { get; set; }
 
+    /// <summary>Where the cross-promotion feed is read (file path or http(s) URL); null keeps the bundled one.</summary>
+    public string? MoreGamesAddress { get; set; }
+
+    /// <summary>Where the ads-settings document is read (file path or http(s) URL); null keeps the bundled one.</summary>
+    public string? AdsSettingsAddress { get; set; }
+
     /// <summary>The settings in force.</summary>
     public static PlatformSettings Current => current ??= Load();
 

@@ -37,6 +37,8 @@ internal static class PlatformSettingsFile
         settings.ConsentUpdateFails = Flag(file, "", "ConsentUpdateFails", settings.ConsentUpdateFails);
         settings.ConsentUpdateSeconds = Seconds(file, "", "ConsentUpdateSeconds", settings.ConsentUpdateSeconds);
         settings.RemoteConfigAddress = Address(file, "RemoteConfigAddress");
+        settings.MoreGamesAddress = Address(file, "MoreGamesAddress");
+        settings.AdsSettingsAddress = Address(file, "AdsSettingsAddress");
         settings.Primary = Network(file, "Primary");
         settings.Secondary = Network(file, "Secondary");
         return settings;

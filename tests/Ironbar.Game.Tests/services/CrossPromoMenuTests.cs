@@ -26,4 +26,23 @@ public sealed class CrossPromoMenuTests : EngineTest
         Assert.Equal(1f, carousel.GetComponent<CanvasGroup>()!.alpha);
         Assert.Equal(0, Debug.ErrorCount);
     }
+
+    [Fact]
+    public void The_settings_file_points_the_splash_at_served_documents()
+    {
+        using var server = new LoopbackServer();
+        string feed = server.Route("feed.xml", "<MoreGames><Android><AccountName>Yard Works</AccountName><Game><GameName>Served</GameName></Game></Android></MoreGames>");
+        string adsData = server.Route("AdsData.xml", "<AdsData><AdSettings><Pause>served</Pause></AdSettings></AdsData>");
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName),
+            $$"""{"ConsentRequired": false, "MoreGamesAddress": "{{feed}}", "AdsSettingsAddress": "{{adsData}}"}""");
+        Runtime.Reset();
+        GameContent.Register("screen");
+        SceneManager.LoadImmediately("Splash");
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return MoreGameData.Instance!.ElementLength == 1 && PlayerPrefs.GetString("Pause") == "served";
+        }, TimeSpan.FromSeconds(10)));
+        Assert.Equal(["Served"], MoreGameData.Instance!.GameName);
+    }
 }
