@@ -24,6 +24,7 @@ public static class GameContent
         SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register("Sandbox.Physics", PhysicsSandbox.Build);
+        SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
     }
 }
