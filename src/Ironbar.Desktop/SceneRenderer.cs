@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Ironbar.Desktop;
 
 /// <summary>
-/// Draws a frame: the rendering camera's view, then every canvas. A scene with neither shows its name on
-/// a plain background.
+/// Draws a frame: world-space canvases and cameras with a target texture into their own targets, the main
+/// camera's view, the cameras drawing into part of the screen, then every screen canvas. A scene with no
+/// camera and no canvas shows its name on a plain background.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -13,23 +14,52 @@ public sealed class SceneRenderer : IDisposable
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UIRenderer? ui;
+    private OffscreenTargets? targets;
+    private readonly List<Ironbar.Engine.Camera> views = new();
 
     /// <summary>Loads the GPU resources; needs an open window.</summary>
     public void Load()
     {
         textures = new TextureCache();
         fonts = new FontLibrary();
-        world = new WorldRenderer(textures);
-        ui = new UIRenderer(textures, fonts);
+        targets = new OffscreenTargets();
+        world = new WorldRenderer(textures, targets);
+        ui = new UIRenderer(textures, fonts, targets);
     }
 
     public void Draw(int width, int height)
     {
+        targets!.BeginFrame();
+        UISystem.LayoutAll();
+        ui!.DrawWorldCanvases();
+        RenderWorld.Current.GetSecondViews(views);
+        foreach (var view in views) DrawOffscreen(view);
         var cam = RenderWorld.Current.RenderingCamera;
         if (cam is not null) world!.Draw(cam, width, height);
         else Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
-        if (cam is null && RenderWorld.Current.Canvases.Count == 0) DrawSceneName(width, height);
-        ui!.Draw(height);
+        foreach (var view in views)
+            if (view.targetTexture is null) DrawOnScreen(view, height);
+        if (cam is null && views.Count == 0 && RenderWorld.Current.Canvases.Count == 0) DrawSceneName(width, height);
+        ui.Draw(height);
+    }
+
+    /// <summary>Renders a second view into its texture (or, for a screen rectangle, into a target of that size).</summary>
+    private void DrawOffscreen(Ironbar.Engine.Camera view)
+    {
+        var r = view.pixelRect;
+        var target = targets!.Get((object?)view.targetTexture ?? view, (int)r.width, (int)r.height);
+        Raylib.BeginTextureMode(target);
+        world!.Draw(view, target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawOnScreen(Ironbar.Engine.Camera view, int height)
+    {
+        if (!targets!.TryFind(view, out var target)) return;
+        var r = view.pixelRect;
+        var tex = target.Texture;
+        var dest = new Rectangle(r.x, height - r.y - r.height, r.width, r.height);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
     private void DrawSceneName(int width, int height)
@@ -44,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         world?.Dispose();
+        targets?.Dispose();
         fonts?.Dispose();
         textures?.Dispose();
     }

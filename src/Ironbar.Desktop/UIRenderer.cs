@@ -10,7 +10,8 @@ namespace Ironbar.Desktop;
 
 /// <summary>
 /// Draws every root canvas, lowest sorting order first, each element before its children and children in
-/// order (a nested canvas draws within its parent's tree): images (simple, sliced, filled horizontally, vertically or radially), texts and joysticks.
+/// order (a nested canvas draws within its parent's tree): images (simple, sliced, filled horizontally, vertically or radially), texts, raw
+/// images of render textures and joysticks. World-space canvases are drawn into their own targets first.
 /// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
 /// </summary>
 public sealed class UIRenderer
@@ -19,25 +20,62 @@ public sealed class UIRenderer
 
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
+    private readonly OffscreenTargets targets;
     private readonly List<string> lines = new();
     private int screenHeight;
 
-    public UIRenderer(TextureCache textures, FontLibrary fonts)
+    /// <summary>From the elements' world space to drawing pixels (identity for screen canvases).</summary>
+    private Matrix4x4 space = Matrix4x4.Identity;
+    private float textScale = 1f;
+
+    public UIRenderer(TextureCache textures, FontLibrary fonts, OffscreenTargets targets)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.targets = targets;
     }
 
+    /// <summary>Draws the screen canvases over the frame (world-space canvases are drawn in the scene).</summary>
     public void Draw(int height)
     {
         screenHeight = height;
-        UISystem.LayoutAll();
+        space = Matrix4x4.Identity;
+        textScale = 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in RenderWorld.Current.Canvases)
-            if (canvas.isRootCanvas) DrawTree(canvas.transform);
+            if (canvas.isRootCanvas && canvas.renderMode == RenderMode.ScreenSpaceOverlay) DrawTree(canvas.transform);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws every live world-space canvas into its own target at its pixels per unit.</summary>
+    public void DrawWorldCanvases()
+    {
+        foreach (var canvas in RenderWorld.Current.Canvases)
+        {
+            if (!canvas.isRootCanvas || canvas.renderMode != RenderMode.WorldSpace) continue;
+            var rt = canvas.rectTransform;
+            var r = rt.rect;
+            float ppu = Math.Max(0.1f, canvas.pixelsPerUnit);
+            int w = (int)MathF.Ceiling(r.width * ppu), h = (int)MathF.Ceiling(r.height * ppu);
+            if (w <= 0 || h <= 0) continue;
+            var target = targets.Get(canvas, w, h);
+            Matrix4x4.Invert(rt.localToWorldMatrix, out var toCanvas);
+            space = toCanvas * Matrix4x4.CreateTranslation(-r.xMin, -r.yMin, 0) * Matrix4x4.CreateScale(ppu);
+            float sy = rt.lossyScale.Y;
+            textScale = sy > 1e-6f ? ppu / sy : ppu;
+            screenHeight = target.Texture.Height;
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Rlgl.DisableBackfaceCulling();
+            DrawTree(canvas.transform);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndTextureMode();
+        }
+        space = Matrix4x4.Identity;
+        textScale = 1f;
     }
 
     private void DrawTree(Transform t)
@@ -51,6 +89,7 @@ public sealed class UIRenderer
                 if (!g.isActiveAndEnabled) continue;
                 if (g is Image image) DrawImage(image, rt);
                 else if (g is Text text) DrawText(text, rt);
+                else if (g is RawImage raw) DrawRaw(raw, rt);
             }
             var joystick = go.GetComponent<Joystick>();
             if (joystick is not null && joystick.isActiveAndEnabled) DrawJoystick(joystick, rt);
@@ -60,7 +99,7 @@ public sealed class UIRenderer
 
     private Vector2 ToScreen(Matrix4x4 m, float x, float y)
     {
-        var p = Vector3.Transform(new Vector3(x, y, 0), m);
+        var p = Vector3.Transform(Vector3.Transform(new Vector3(x, y, 0), m), space);
         return new Vector2(p.X, screenHeight - p.Y);
     }
 
@@ -214,9 +253,10 @@ public sealed class UIRenderer
         if (color.a <= 0) return;
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);
+        for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], space);
         float left = corners.Min(p => p.X), right = corners.Max(p => p.X);
         float top = screenHeight - corners.Max(p => p.Y), bottom = screenHeight - corners.Min(p => p.Y);
-        float size = Math.Max(1, text.fontSize * rt.lossyScale.Y);
+        float size = Math.Max(1, text.fontSize * rt.lossyScale.Y * textScale);
         var font = fonts.For(text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, size);
         float lineHeight = size * 1.15f * text.lineSpacing;
         Wrap(font, text.text, size, right - left);
@@ -231,6 +271,16 @@ public sealed class UIRenderer
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, c);
             y += lineHeight;
         }
+    }
+
+    /// <summary>A camera's render texture over the element's rectangle (render targets are stored bottom row first).</summary>
+    private void DrawRaw(RawImage raw, RectTransform rt)
+    {
+        var color = raw.EffectiveColor();
+        if (color.a <= 0 || raw.texture is null || !targets.TryFind(raw.texture, out var target)) return;
+        Begin(target.Texture, DrawMode.Quads, color);
+        Quad(rt.localToWorldMatrix, rt.rect, 0, 1, 1, 0);
+        End();
     }
 
     /// <summary>Splits at new lines and wraps words to the width.</summary>

@@ -28,7 +28,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly Matrix4x4[][] batches = Enum.GetValues<PrimitiveType>().Select(_ => new Matrix4x4[256]).ToArray();
     private readonly int[] batchCounts = new int[Enum.GetValues<PrimitiveType>().Length];
 
-    public WorldRenderer(TextureCache textures) => this.textures = textures;
+    private readonly OffscreenTargets targets;
+    private readonly Vector3[] corners = new Vector3[4];
+
+    public WorldRenderer(TextureCache textures, OffscreenTargets targets)
+    {
+        this.textures = textures;
+        this.targets = targets;
+    }
 
     public void Draw(Camera cam, int width, int height)
     {
@@ -76,6 +83,7 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        DrawWorldCanvases(world, cam);
         foreach (var s in world.Sprites) DrawSprite(s, view);
         Rlgl.DisableBackfaceCulling();
         foreach (var l in world.Lines) DrawLine(l, eye);
@@ -85,6 +93,44 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
 
         if (cam.overlayTint.a > 0) Raylib.DrawRectangle(0, 0, width, height, RaylibColor.From(cam.overlayTint));
+    }
+
+    /// <summary>Each world-space canvas's target on its quad, depth tested so nearer things hide it.</summary>
+    private void DrawWorldCanvases(RenderWorld world, Camera cam)
+    {
+        bool any = false;
+        foreach (var canvas in world.Canvases)
+        {
+            if (canvas.renderMode != RenderMode.WorldSpace || !targets.TryFind(canvas, out var target)) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+                any = true;
+            }
+            canvas.GetDrawCorners(cam, corners);
+            Rlgl.SetTexture(target.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            CanvasVertex(corners[0], 0, 0);
+            CanvasVertex(corners[3], 1, 0);
+            CanvasVertex(corners[2], 1, 1);
+            CanvasVertex(corners[1], 0, 1);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void CanvasVertex(Vector3 p, float u, float v)
+    {
+        var r = Handedness.ToRaylib(p);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(r.X, r.Y, r.Z);
     }
 
     private static void Clear(Camera cam, int width, int height)

@@ -37,6 +37,7 @@ public static class AnalyticsService
     public const string UserPropertySignUpMethod = "sign_up_method";
 
     private static readonly object Gate = new();
+    private static bool failureReported;
 
     /// <summary>Whether collection is on; nothing is written while it is off.</summary>
     public static bool CollectionEnabled { get; private set; }
@@ -85,12 +86,14 @@ public static class AnalyticsService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"analytics line not written: {e.Message}");
+            if (!failureReported) Debug.LogWarning($"analytics lines not written this session: {e.Message}");
+            failureReported = true;
         }
     }
 
     private static void ResetState()
     {
+        failureReported = false;
         CollectionEnabled = false;
         UserId = null;
         SessionTimeout = TimeSpan.FromMinutes(30);

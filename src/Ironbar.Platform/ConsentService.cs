@@ -133,16 +133,24 @@ public static class ConsentService
         }
     }
 
+    /// <summary>The kept answer; a file without a true or false "PersonalizedAds" counts as no answer.</summary>
     private static ConsentStatus ReadKept()
     {
         string path = Path.Combine(DataPaths.DataDirectory, FileName);
         if (!File.Exists(path)) return ConsentStatus.Unknown;
         try
         {
-            var kept = JsonSerializer.Deserialize<KeptAnswer>(File.ReadAllText(path));
-            if (kept is null) return ConsentStatus.Unknown;
-            personalized = kept.PersonalizedAds;
-            return ConsentStatus.Obtained;
+            using var kept = JsonDocument.Parse(File.ReadAllText(path));
+            var root = kept.RootElement;
+            if (root.ValueKind == JsonValueKind.Object
+                && root.TryGetProperty(nameof(KeptAnswer.PersonalizedAds), out var answer)
+                && answer.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            {
+                personalized = answer.GetBoolean();
+                return ConsentStatus.Obtained;
+            }
+            Debug.LogWarning($"{FileName} holds no answer, consent will be asked again");
+            return ConsentStatus.Unknown;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ironbar.Platform;
 
 /// <summary>Fill, latency and failure settings of one simulated ad network.</summary>
@@ -23,20 +21,14 @@ public sealed class AdNetworkSettings
 
 /// <summary>
 /// Settings of the platform stand-ins, read once from "platform-services.json" in the data directory
-/// (missing or unreadable: defaults, with one log line). Tests replace them with <see cref="Use"/>.
+/// (missing or unreadable: defaults, with one log line; each bad value: its default, with one log line).
+/// Tests replace them with <see cref="Use"/>.
 /// </summary>
 public sealed class PlatformSettings
 {
     static PlatformSettings() => Runtime.OnReset(ResetState);
 
     public const string FileName = "platform-services.json";
-
-    private static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private static PlatformSettings? current;
 
@@ -59,6 +51,12 @@ public sealed class PlatformSettings
     /// <summary>Where the remote configuration is read (file path or http(s) URL); null keeps the game's own.</summary>
     public string? RemoteConfigAddress { get; set; }
 
+    /// <summary>Where the cross-promotion feed is read (file path or http(s) URL); null keeps the bundled one.</summary>
+    public string? MoreGamesAddress { get; set; }
+
+    /// <summary>Where the ads-settings document is read (file path or http(s) URL); null keeps the bundled one.</summary>
+    public string? AdsSettingsAddress { get; set; }
+
     /// <summary>The settings in force.</summary>
     public static PlatformSettings Current => current ??= Load();
 
@@ -73,9 +71,9 @@ public sealed class PlatformSettings
         if (!File.Exists(path)) return new PlatformSettings();
         try
         {
-            return JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path), ReadOptions) ?? new PlatformSettings();
+            return PlatformSettingsFile.Read(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"{FileName} not read, defaults used: {e.Message}");
             return new PlatformSettings();

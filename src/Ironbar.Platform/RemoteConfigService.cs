@@ -32,7 +32,8 @@ public sealed class ConfigValue(string stringValue, bool found)
 /// Desktop stand-in of the remote-configuration service. The document at <see cref="Address"/> (a file
 /// path or an http(s) URL) is a JSON object whose members are the values: a string member is taken as
 /// the value's text, any other member as its JSON text. Fetch and activation complete on the main
-/// thread; a failed fetch or an unreadable document keeps the active values and logs one line.
+/// thread; a failed fetch or an unreadable document (including a malformed value) keeps the active values
+/// and logs one line.
 /// </summary>
 public static class RemoteConfigService
 {
@@ -108,8 +109,9 @@ public static class RemoteConfigService
                 values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
             return values;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name or text that is not valid UTF-16 (an unpaired surrogate escape).
             Debug.LogWarning($"remote configuration not read ({e.Message}); values kept");
             return null;
         }

@@ -42,15 +42,9 @@ public static class Program
             Console.Error.WriteLine(folderProblem);
             return 1;
         }
-        if (folderLock.IsHeld)
-        {
-            Debug.OpenFile(DataPaths.File("ironbar.log"));
-            PlayerPrefs.OpenDefault();
-        }
-        else
-        {
-            Debug.LogError($"{folderProblem}; logging to the console only and progress will not be saved this session");
-        }
+        if (folderLock.IsHeld) Debug.OpenFile(DataPaths.File("ironbar.log"));
+        else Debug.LogError($"{folderProblem}; logging to the console only");
+        PlayerPrefs.OpenDefault();
 
         int frames;
         if (options.Headless)

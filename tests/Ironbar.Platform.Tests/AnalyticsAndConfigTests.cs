@@ -8,7 +8,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     private string[] SinkLines => File.Exists(AnalyticsService.FilePath) ? File.ReadAllLines(AnalyticsService.FilePath) : [];
 
     [Fact]
-    public void Analytics_appends_json_lines_only_while_collection_is_enabled()
+    public void AnalyticsAppendsJsonLinesOnlyWhileCollectionIsEnabled()
     {
         AnalyticsService.LogEvent("dropped");
         Assert.Empty(SinkLines);
@@ -41,7 +41,7 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
     }
 
     [Fact]
-    public void Remote_values_come_from_the_address_and_bad_documents_keep_them()
+    public void RemoteValuesComeFromTheAddressAndBadDocumentsKeepThem()
     {
         using var server = new LoopbackServer();
         RemoteConfigService.Address = server.Route("config.json", """{"Data": "{\"ad\":{}}", "Other": {"x": 1}}""");
@@ -62,8 +62,38 @@ public sealed class AnalyticsAndConfigTests : PlatformTest
         Assert.Equal(2, Debug.Lines.Count(l => l.StartsWith("remote configuration not")));
     }
 
+    [Theory]
+    [InlineData("""{"Primary": null}""", "\"Primary\" is null, not a section; the default section used")]
+    [InlineData("""{"secondary": 3}""", "\"Secondary\" is 3, not a section; the default section used")]
+    [InlineData("""{"AdSeconds": "five"}""", "\"AdSeconds\" is \"five\", not a time of 0 seconds or more; 5 used")]
+    [InlineData("""{"AdSeconds": 1e999}""", "\"AdSeconds\" is 1e999, not a time of 0 seconds or more; 5 used")]
+    [InlineData("""{"AdSeconds": 1e39}""", "\"AdSeconds\" is 1e39, not a time of 0 seconds or more; 5 used")]
+    [InlineData("""{"Primary": {"LoadSeconds": -1}}""", "\"Primary.LoadSeconds\" is -1, not a time of 0 seconds or more; 0.5 used")]
+    [InlineData("""{"ConsentUpdateSeconds": null}""", "\"ConsentUpdateSeconds\" is null, not a time of 0 seconds or more; 0.2 used")]
+    [InlineData("""{"ConsentRequired": "no"}""", "\"ConsentRequired\" is \"no\", not true or false; true used")]
+    [InlineData("""{"RemoteConfigAddress": 7}""", "\"RemoteConfigAddress\" is 7, not an address; the game's own address used")]
+    public void ABadSettingIsReportedOnceWithItsKeyAndItsDefaultApplies(string file, string said)
+    {
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), file);
+        Runtime.Reset();
+        Assert.Equal(JsonSerializer.Serialize(new PlatformSettings()), JsonSerializer.Serialize(PlatformSettings.Current));
+        Assert.Equal(PlatformSettings.FileName + ": " + said, Assert.Single(Debug.Lines));
+    }
+
     [Fact]
-    public void Settings_are_read_from_the_data_directory_and_bad_files_give_defaults()
+    public void GoodSettingsBesideABadOneStillApply()
+    {
+        File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"Primary": {"Fill": false, "LoadSeconds": -1}, "AdSeconds": 2}""");
+        Runtime.Reset();
+        var settings = PlatformSettings.Current;
+        Assert.False(settings.Primary.Fill);
+        Assert.Equal(0.5f, settings.Primary.LoadSeconds);
+        Assert.Equal(2f, settings.AdSeconds);
+        Assert.Single(Debug.Lines);
+    }
+
+    [Fact]
+    public void SettingsAreReadFromTheDataDirectoryAndBadFilesGiveDefaults()
     {
         File.WriteAllText(Path.Combine(DataDir, PlatformSettings.FileName), """{"primary": {"fill": false}, "AdSeconds": 2, }""");
         Runtime.Reset();

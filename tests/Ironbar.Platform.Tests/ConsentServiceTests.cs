@@ -11,7 +11,7 @@ public sealed class ConsentServiceTests : PlatformTest
     }
 
     [Fact]
-    public void First_run_asks_and_the_answer_is_kept_for_the_next_run()
+    public void FirstRunAsksAndTheAnswerIsKeptForTheNextRun()
     {
         Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
         Assert.False(ConsentService.CanRequestAds());
@@ -38,11 +38,26 @@ public sealed class ConsentServiceTests : PlatformTest
     }
 
     [Theory]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("""{"PersonalizedAds": null, "AnsweredUtc": "2026-01-01T00:00:00Z"}""")]
+    [InlineData("""{"PersonalizedAds": "yes"}""")]
+    public void AKeptFileWithoutAnAnswerCountsAsNoAnswer(string kept)
+    {
+        File.WriteAllText(Path.Combine(DataDir, ConsentService.FileName), kept);
+        Assert.Equal(ConsentStatus.Unknown, ConsentService.ConsentStatus);
+        Assert.Null(ConsentService.PersonalizedAds);
+        Assert.False(ConsentService.CanRequestAds());
+        Assert.Single(Debug.Lines, l => l.StartsWith(ConsentService.FileName));
+    }
+
+    [Theory]
     [InlineData(true, DebugGeography.Disabled, ConsentStatus.Required)]
     [InlineData(false, DebugGeography.Disabled, ConsentStatus.NotRequired)]
     [InlineData(false, DebugGeography.EEA, ConsentStatus.Required)]
     [InlineData(true, DebugGeography.NotEEA, ConsentStatus.NotRequired)]
-    public void Update_decides_whether_consent_is_required(bool required, DebugGeography geography, ConsentStatus expected)
+    public void UpdateDecidesWhetherConsentIsRequired(bool required, DebugGeography geography, ConsentStatus expected)
     {
         Settings.ConsentRequired = required;
         Update(new ConsentRequestParameters { ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = geography } });
@@ -51,7 +66,7 @@ public sealed class ConsentServiceTests : PlatformTest
     }
 
     [Fact]
-    public void A_failed_update_reports_an_error_and_changes_nothing()
+    public void AFailedUpdateReportsAnErrorAndChangesNothing()
     {
         Settings.ConsentUpdateFails = true;
         Assert.NotNull(Update());
@@ -59,7 +74,7 @@ public sealed class ConsentServiceTests : PlatformTest
     }
 
     [Fact]
-    public void Privacy_options_change_the_kept_answer_and_reset_forgets_it()
+    public void PrivacyOptionsChangeTheKeptAnswerAndResetForgetsIt()
     {
         FormError? error = null;
         ConsentService.ShowPrivacyOptionsForm(e => error = e);

@@ -11,7 +11,7 @@ public sealed class DeviceTests : PlatformTest
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Links_open_only_as_absolute_http_or_https(string? url, bool accepted)
+    public void LinksOpenOnlyAsAbsoluteHttpOrHttps(string? url, bool accepted)
     {
         Assert.Equal(accepted, Application.OpenURL(url));
         Assert.Equal(accepted ? 1 : 0, Application.OpenedUrls.Count);
@@ -19,7 +19,7 @@ public sealed class DeviceTests : PlatformTest
     }
 
     [Fact]
-    public void Device_id_is_generated_once_and_kept_across_runs()
+    public void DeviceIdIsGeneratedOnceAndKeptAcrossRuns()
     {
         string first = Application.deviceUniqueIdentifier;
         Assert.Equal(32, first.Length);
@@ -40,7 +40,7 @@ public sealed class DeviceTests : PlatformTest
     [InlineData("mM", "Background Foreground")]
     [InlineData("fmMF", "Background Foreground")]
     [InlineData("ffFF", "Background Foreground")]
-    public void Window_focus_and_minimise_become_app_state_changes(string reports, string expected)
+    public void WindowFocusAndMinimiseBecomeAppStateChanges(string reports, string expected)
     {
         var changes = new List<AppState>();
         AppStateNotifier.AppStateChanged += changes.Add;
@@ -60,7 +60,7 @@ public sealed class DeviceTests : PlatformTest
     }
 
     [Fact]
-    public void Quit_and_clipboard_are_recorded()
+    public void QuitAndClipboardAreRecorded()
     {
         Application.clipboardText = "shared text";
         Application.Quit();

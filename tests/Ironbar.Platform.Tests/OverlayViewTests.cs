@@ -7,7 +7,7 @@ public sealed class OverlayViewTests : UITest
     private static GameObject Find(string root, string path) => GameObject.Find(root)!.transform.Find(path)!.gameObject;
 
     [Fact]
-    public void Consent_dialog_is_drawn_above_every_scene_and_its_buttons_answer()
+    public void ConsentDialogIsDrawnAboveEverySceneAndItsButtonsAnswer()
     {
         var scene = new GameObject("Scene UI", typeof(RectTransform));
         scene.AddComponent<Canvas>().sortingOrder = 100;
@@ -27,7 +27,7 @@ public sealed class OverlayViewTests : UITest
     }
 
     [Fact]
-    public void Ad_placeholder_shows_its_format_and_countdown_and_closes_on_its_button()
+    public void AdPlaceholderShowsItsFormatAndCountdownAndClosesOnItsButton()
     {
         SecondaryNetwork.Initialize(_ => { });
         RunSeconds(0.3);
@@ -48,7 +48,7 @@ public sealed class OverlayViewTests : UITest
     }
 
     [Fact]
-    public void The_overlay_survives_scene_loads()
+    public void TheOverlaySurvivesSceneLoads()
     {
         SceneRegistry.Register("A", () => _ = new GameObject("a"));
         SceneRegistry.Register("B", () => _ = new GameObject("b"));

@@ -27,7 +27,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     private string Events => string.Join(", ", events);
 
     [Fact]
-    public void Init_and_loads_complete_after_their_latency_even_at_time_scale_zero()
+    public void InitAndLoadsCompleteAfterTheirLatencyEvenAtTimeScaleZero()
     {
         Time.timeScale = 0;
         PrimaryNetwork.Init("key");
@@ -46,7 +46,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     [InlineData(true, false, "r-available, r-opened, r-unavailable, impression Rewarded video, r-rewarded, r-closed")]
     [InlineData(true, true, "r-available, r-opened, r-unavailable, impression Rewarded video, r-closed")]
     [InlineData(false, false, "r-unavailable, r-show-failed")]
-    public void Rewarded_video_events_come_in_order(bool fill, bool closeEarly, string expected)
+    public void RewardedVideoEventsComeInOrder(bool fill, bool closeEarly, string expected)
     {
         Settings.Primary.Fill = fill;
         PrimaryNetwork.LoadRewardedVideo();
@@ -63,7 +63,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Show_failure_setting_fails_a_loaded_rewarded_video()
+    public void ShowFailureSettingFailsALoadedRewardedVideo()
     {
         Settings.Primary.ShowFails = true;
         PrimaryNetwork.LoadRewardedVideo();
@@ -74,7 +74,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Interstitial_shows_a_placeholder_with_a_real_time_countdown()
+    public void InterstitialShowsAPlaceholderWithARealTimeCountdown()
     {
         PrimaryNetwork.LoadInterstitial();
         PrimaryNetwork.LoadInterstitial();
@@ -93,7 +93,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Banner_shows_once_loaded_unless_hidden_and_no_fill_fails()
+    public void BannerShowsOnceLoadedUnlessHiddenAndNoFillFails()
     {
         PrimaryNetwork.DisplayBanner();
         PrimaryNetwork.LoadBanner(BannerSize.BANNER, BannerPosition.BOTTOM);
@@ -114,7 +114,7 @@ public sealed class PrimaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Integration_validation_writes_log_lines()
+    public void IntegrationValidationWritesLogLines()
     {
         PrimaryNetwork.ValidateIntegration();
         Assert.Contains(Debug.Lines, l => l.Contains("VERIFIED"));

@@ -19,7 +19,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Loads_fail_until_initialisation_completes()
+    public void LoadsFailUntilInitialisationCompletes()
     {
         var early = Load<InterstitialAd>(done => InterstitialAd.Load("unit", new AdRequest(), done));
         Assert.Null(early.Ad);
@@ -32,7 +32,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Failed_initialisation_reports_no_status()
+    public void FailedInitialisationReportsNoStatus()
     {
         Settings.Secondary.InitFails = true;
         Assert.Null(Initialize());
@@ -42,7 +42,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     [Theory]
     [InlineData(false, "opened impression paid reward closed")]
     [InlineData(true, "opened impression paid closed")]
-    public void Rewarded_ad_grants_its_reward_only_when_watched_to_the_end(bool closeEarly, string expected)
+    public void RewardedAdGrantsItsRewardOnlyWhenWatchedToTheEnd(bool closeEarly, string expected)
     {
         Initialize();
         var ad = Load<RewardedAd>(done => RewardedAd.Load("unit", new AdRequest(), done)).Ad!;
@@ -60,7 +60,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void A_used_or_failing_ad_reports_failure_to_open()
+    public void AUsedOrFailingAdReportsFailureToOpen()
     {
         Initialize();
         var ad = Load<AppOpenAd>(done => AppOpenAd.Load("unit", new AdRequest(), done)).Ad!;
@@ -78,7 +78,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void No_fill_and_blank_unit_ids_fail_to_load()
+    public void NoFillAndBlankUnitIdsFailToLoad()
     {
         Initialize();
         Assert.Contains("Invalid ad unit", Load<RewardedAd>(done => RewardedAd.Load(" ", new AdRequest(), done)).Error!.GetMessage());
@@ -87,7 +87,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Banner_views_show_once_loaded_and_hide_and_destroy()
+    public void BannerViewsShowOnceLoadedAndHideAndDestroy()
     {
         Initialize();
         var rect = new BannerView("unit", AdSize.MediumRectangle, AdPosition.BottomLeft);
@@ -107,7 +107,7 @@ public sealed class SecondaryNetworkTests : PlatformTest
     }
 
     [Fact]
-    public void Ad_inspector_logs_after_initialisation()
+    public void AdInspectorLogsAfterInitialisation()
     {
         AdInspectorError? error = null;
         bool answered = false;

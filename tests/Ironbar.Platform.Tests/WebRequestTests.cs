@@ -11,7 +11,7 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
-    public void Get_over_loopback_returns_text_and_errors()
+    public void GetOverLoopbackReturnsTextAndErrors()
     {
         using var server = new LoopbackServer();
         var ok = Finish(WebRequest.Get(server.Route("doc.json", "{\"a\":1}")));
@@ -32,7 +32,7 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
-    public void Get_reads_file_paths_and_reports_missing_files()
+    public void GetReadsFilePathsAndReportsMissingFiles()
     {
         string path = Path.Combine(DataDir, "doc.txt");
         File.WriteAllText(path, "hello");
@@ -42,7 +42,7 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
-    public void File_addresses_read_only_regular_files_within_the_timeout()
+    public void FileAddressesReadOnlyRegularFilesWithinTheTimeout()
     {
         Assert.StartsWith("not a regular file", Finish(WebRequest.Get(DataDir)).error);
 
@@ -58,7 +58,7 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
-    public void Completion_is_delivered_on_the_main_thread_inside_a_frame()
+    public void CompletionIsDeliveredOnTheMainThreadInsideAFrame()
     {
         using var server = new LoopbackServer();
         var request = WebRequest.Get(server.Route("doc", "body"));
@@ -77,7 +77,7 @@ public sealed class WebRequestTests : PlatformTest
     }
 
     [Fact]
-    public void A_transport_that_throws_ends_the_request_with_its_error()
+    public void ATransportThatThrowsEndsTheRequestWithItsError()
     {
         WebRequest.Transport = new BrokenTransport();
         try

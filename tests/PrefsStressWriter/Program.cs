@@ -2,8 +2,6 @@
 // printing "ack I" after each operation returns, so a test can kill it at any moment and check what survived.
 var store = new SqlitePreferenceStore(args[0]);
 int run = int.Parse(args[1]);
-Console.Out.WriteLine("open");
-Console.Out.Flush();
 for (int i = 0; ; i++)
 {
     StressOps.Apply(store, StressOps.At(run, i));

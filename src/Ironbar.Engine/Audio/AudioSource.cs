@@ -4,7 +4,9 @@ namespace Ironbar.Engine;
 /// Plays clips from an object: one main clip (play, pause, stop, loop, seek) and any number of overlapping
 /// one-shots. Disabling the source or deactivating its object stops everything it plays; enabling it with
 /// <see cref="playOnAwake"/> set plays the clip. The play position is the engine's own, so
-/// <see cref="isPlaying"/> turns false when the clip's length (over the pitch) has elapsed.
+/// <see cref="isPlaying"/> turns false when the clip's length (over the pitch) has elapsed. With a
+/// <see cref="spatialBlend"/> above 0 the volume also falls with the distance to the listener, by
+/// <see cref="rolloffMode"/> between <see cref="minDistance"/> and <see cref="maxDistance"/>.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -13,6 +15,17 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Play the clip whenever the source becomes enabled.</summary>
     public bool playOnAwake = true;
+
+    /// <summary>0 plays flat (no fall-off), 1 fully positioned; in between mixes the two.</summary>
+    public float spatialBlend;
+
+    /// <summary>Distance up to which a positioned sound plays at full volume.</summary>
+    public float minDistance = 1f;
+
+    /// <summary>Distance where the fall-off ends (silence for linear, held for logarithmic).</summary>
+    public float maxDistance = 500f;
+
+    public AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
 
     private float volumeValue = 1f;
     private float pitchValue = 1f;
@@ -139,7 +152,34 @@ public sealed class AudioSource : Behaviour
 
     internal override void InternalDisable() => Stop();
 
-    internal float EffectiveVolume(AudioVoice v) => muteValue ? 0f : volumeValue * v.VolumeScale * AudioListener.volume;
+    internal float EffectiveVolume(AudioVoice v) =>
+        muteValue ? 0f : volumeValue * v.VolumeScale * AudioListener.volume * SpatialGain(v.position);
+
+    /// <summary>The fall-off gain (0..1) of a sound at a world point, heard from <see cref="AudioListener.hearingPosition"/>.</summary>
+    public float SpatialGain(Vector3 at)
+    {
+        float blend = Mathf.Clamp01(spatialBlend);
+        if (blend <= 0f || AudioListener.hearingPosition is not { } ear) return 1f;
+        return Mathf.LerpUnclamped(1f, Falloff(Vector3.Distance(at, ear)), blend);
+    }
+
+    /// <summary>The fall-off gain at a distance from the listener.</summary>
+    public float Falloff(float distance)
+    {
+        float min = MathF.Max(1e-3f, minDistance), max = MathF.Max(min, maxDistance);
+        if (distance <= min) return 1f;
+        if (rolloffMode == AudioRolloffMode.Linear) return max <= min ? 0f : Mathf.Clamp01(1f - (distance - min) / (max - min));
+        return min / MathF.Min(distance, max);
+    }
+
+    /// <summary>Moves a voice to the object's position and updates its fall-off.</summary>
+    internal void Follow(AudioVoice v)
+    {
+        v.position = transform.position;
+        float before = v.volume;
+        v.volume = EffectiveVolume(v);
+        if (before != v.volume) AudioSystem.Instance.Refresh(v);
+    }
 
     internal void VoiceEnded(AudioVoice v)
     {

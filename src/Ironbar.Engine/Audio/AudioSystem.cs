@@ -8,6 +8,9 @@ internal sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> voices = new();
 
+    /// <summary>Live listeners in the order they became live.</summary>
+    internal readonly List<AudioListener> listeners = new();
+
     public static AudioSystem Instance => Runtime.GetSystem<AudioSystem>();
 
     public override int Order => SystemOrder.Audio;
@@ -65,6 +68,8 @@ internal sealed class AudioSystem : EngineSystem
 
     public override void LateUpdate()
     {
+        foreach (var v in voices)
+            if (v.source is { } src && src && src.spatialBlend > 0f) src.Follow(v);
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < voices.Count; i++)
         {
@@ -90,6 +95,7 @@ internal sealed class AudioSystem : EngineSystem
     {
         foreach (var v in voices) Backend.Stop(v);
         voices.Clear();
+        listeners.Clear();
         Backend = SilentAudioBackend.Instance;
         AudioListener.ResetVolume();
     }

@@ -36,7 +36,6 @@ public sealed record LaunchOptions
             switch (a)
             {
                 case "--help":
-                case "-h":
                     o = o with { Help = true };
                     break;
                 case "--headless":

@@ -256,39 +256,110 @@ internal sealed partial class PhysicsSystem
         return best;
     }
 
+    /// <summary>Passes over the joints per step; more passes let a chain of bodies agree.</summary>
+    private const int JointPasses = 4;
+
+    private readonly List<Rigidbody> jointed = new();
+
+    /// <summary>
+    /// Projects every joint back to its length and limits, sharing the correction by mass with a dynamic
+    /// connected body, then pushes the jointed bodies out of what they were pushed into; their velocity
+    /// becomes the distance they really travelled this step.
+    /// </summary>
     private void SolveJoints(float dt)
     {
-        foreach (var j in joints)
+        if (joints.Count == 0) return;
+        jointed.Clear();
+        for (int pass = 0; pass < JointPasses; pass++)
+            foreach (var j in joints) SolveJoint(j, pass == 0);
+        foreach (var rb in jointed)
         {
-            if (j.destroyed || !j.gameObject.activeInHierarchy) continue;
-            var rb = j.gameObject.GetComponent<Rigidbody>();
-            if (rb is null || rb.isKinematic) continue;
-            var t = j.transform;
-            var anchorWorld = t.TransformPoint(j.anchor);
-            var connected = j.connectedBody;
-            if (j.length < 0)
-            {
-                j.connectedLocalAnchor = connected is not null ? connected.transform.InverseTransformPoint(anchorWorld) : anchorWorld;
-                j.length = Vector3.Distance(anchorWorld, t.position);
-            }
-            var pivot = connected is not null ? connected.transform.TransformPoint(j.connectedLocalAnchor) : j.connectedLocalAnchor;
-            var center = t.position;
-            var toCenter = center - pivot;
-            var dir = toCenter.LengthSquared() > 1e-12f ? Vector3.Normalize(toCenter) : -Vector3.UnitY;
-            var placed = pivot + dir * j.length;
             var v = rb.velocity;
-            rb.velocity = v - dir * Vector3.Dot(v - (connected?.pointVelocity ?? Vector3.Zero), dir);
-            if (!rb.freezeRotation && j.length > 1e-5f)
-            {
-                var current = anchorWorld - center;
-                var wanted = pivot - placed;
-                if (current.LengthSquared() > 1e-12f && wanted.LengthSquared() > 1e-12f)
-                    t.rotation = Rotation.FromToRotation(current, wanted) * t.rotation;
-            }
-            t.position = placed;
-            rb.pointVelocity = rb.velocity;
-            RefreshBody(rb);
+            MoveBody(rb, ref v, Vector3.Zero);
+            if (rb.hasLastPosition) v = (rb.transform.position - rb.lastPosition) / dt;
+            rb.velocity = v;
+            rb.pointVelocity = v;
         }
+    }
+
+    private void SolveJoint(CharacterJoint j, bool first)
+    {
+        if (j.destroyed || !j.gameObject.activeInHierarchy) return;
+        var rb = j.gameObject.GetComponent<Rigidbody>();
+        if (rb is null || rb.isKinematic) return;
+        var t = j.transform;
+        var anchorWorld = t.TransformPoint(j.anchor);
+        var connected = j.connectedBody;
+        var frame = connected is not null ? connected.transform.rotation : Quaternion.Identity;
+        if (j.length < 0)
+        {
+            j.connectedLocalAnchor = connected is not null ? connected.transform.InverseTransformPoint(anchorWorld) : anchorWorld;
+            j.length = Vector3.Distance(anchorWorld, t.position);
+            var hang = t.position - anchorWorld;
+            j.restDirection = Vector3.Transform(hang.LengthSquared() > 1e-12f ? Vector3.Normalize(hang) : -Vector3.UnitY, Quaternion.Inverse(frame));
+            j.restRelative = Quaternion.Inverse(frame) * t.rotation;
+        }
+        var pivot = connected is not null ? connected.transform.TransformPoint(j.connectedLocalAnchor) : j.connectedLocalAnchor;
+        var center = t.position;
+        var toCenter = center - pivot;
+        var dir = toCenter.LengthSquared() > 1e-12f ? Vector3.Normalize(toCenter) : -Vector3.UnitY;
+        var rest = Vector3.Transform(j.restDirection, frame);
+        var baseVelocity = connected?.pointVelocity ?? Vector3.Zero;
+        var v = rb.velocity;
+        if (j.swingLimit < 180f) dir = LimitSwing(j, rest, dir, baseVelocity, ref v);
+        var placed = pivot + dir * j.length;
+        if (first) rb.velocity = v - dir * Vector3.Dot(v - baseVelocity, dir);
+        var shared = connected is { isKinematic: false } c && c.gameObject.activeInHierarchy ? c : null;
+        float own = shared is null ? 1f : shared.mass / (shared.mass + rb.mass);
+        if (!rb.freezeRotation && j.length > 1e-5f)
+        {
+            var current = anchorWorld - center;
+            var wanted = pivot - placed;
+            if (current.LengthSquared() > 1e-12f && wanted.LengthSquared() > 1e-12f)
+                t.rotation = Rotation.FromToRotation(current, wanted) * t.rotation;
+            if (j.twistLimit < 180f) LimitTwist(j, rb, frame, dir);
+        }
+        var correction = placed - center;
+        t.position = center + correction * own;
+        rb.pointVelocity = rb.velocity;
+        RefreshBody(rb);
+        if (!jointed.Contains(rb)) jointed.Add(rb);
+        if (shared is null) return;
+        shared.transform.position -= correction * (1f - own);
+        RefreshBody(shared);
+        if (!jointed.Contains(shared)) jointed.Add(shared);
+    }
+
+    /// <summary>Pulls the hanging direction back inside the swing cone and stops the velocity carrying it out.</summary>
+    private static Vector3 LimitSwing(CharacterJoint j, Vector3 rest, Vector3 dir, Vector3 baseVelocity, ref Vector3 v)
+    {
+        float angle = Mathf.Angle(rest, dir);
+        float limit = MathF.Max(0f, j.swingLimit);
+        if (angle <= limit) return dir;
+        var axis = Vector3.Cross(rest, dir);
+        if (axis.LengthSquared() < 1e-12f) axis = Vector3.Cross(rest, MathF.Abs(rest.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        axis = Vector3.Normalize(axis);
+        var clamped = Vector3.Transform(rest, Quaternion.CreateFromAxisAngle(axis, limit * Mathf.Deg2Rad));
+        var outward = Vector3.Cross(axis, clamped);
+        float away = Vector3.Dot(v - baseVelocity, outward);
+        if (away > 0) v -= outward * away;
+        return clamped;
+    }
+
+    /// <summary>Turns the body back about the hanging direction when it twisted past the limit.</summary>
+    private static void LimitTwist(CharacterJoint j, Rigidbody rb, Quaternion frame, Vector3 dir)
+    {
+        var t = j.transform;
+        var delta = t.rotation * Quaternion.Inverse(frame * j.restRelative);
+        var along = new Vector3(delta.X, delta.Y, delta.Z);
+        var twist = Quaternion.Normalize(new Quaternion(dir * Vector3.Dot(along, dir), delta.W));
+        if (float.IsNaN(twist.W)) return;
+        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(twist.W), 0f, 1f)) * Mathf.Rad2Deg;
+        float limit = MathF.Max(0f, j.twistLimit);
+        if (angle <= limit) return;
+        var back = Quaternion.Slerp(Quaternion.Identity, Quaternion.Inverse(twist), (angle - limit) / angle);
+        t.rotation = Quaternion.Normalize(back * t.rotation);
+        rb.angularVelocity -= dir * Vector3.Dot(rb.angularVelocity, dir);
     }
 
     // ---- pairs ---------------------------------------------------------------------------------

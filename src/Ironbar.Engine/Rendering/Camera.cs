@@ -8,8 +8,11 @@ public enum CameraClearFlags
 }
 
 /// <summary>
-/// A perspective camera. The live camera with the highest <see cref="depth"/> renders. Screen points are
-/// in pixels with the origin at the bottom-left; z of a screen point is the distance along the view axis.
+/// A perspective camera. The live full-screen camera with the highest <see cref="depth"/> renders the main
+/// view; a camera with a smaller <see cref="rect"/> draws over it into that part of the screen, and one with
+/// a <see cref="targetTexture"/> renders into the texture instead. Screen points are in window pixels with
+/// the origin at the bottom-left (texture pixels for a camera with a texture); z of a screen point is the
+/// distance along the view axis.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -22,6 +25,28 @@ public sealed class Camera : Behaviour
 
     /// <summary>Among live cameras the highest renders.</summary>
     public float depth;
+
+    /// <summary>The part of the screen it draws into, as fractions of the window (0..1, origin bottom-left).</summary>
+    public Rect rect = new(0, 0, 1, 1);
+
+    /// <summary>When set, the camera renders into this texture instead of the screen.</summary>
+    public RenderTexture? targetTexture;
+
+    /// <summary>Whether it draws over the whole window (no texture, full rectangle).</summary>
+    public bool isFullScreen => targetTexture is null && rect.xMin <= 0 && rect.yMin <= 0 && rect.xMax >= 1 && rect.yMax >= 1;
+
+    /// <summary>Its pixel rectangle: on the screen, or the whole of its target texture.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            if (targetTexture is { } t) return new Rect(0, 0, t.width, t.height);
+            float x0 = Mathf.Clamp01(rect.xMin), y0 = Mathf.Clamp01(rect.yMin);
+            float x1 = Mathf.Clamp01(rect.xMax), y1 = Mathf.Clamp01(rect.yMax);
+            return new Rect(MathF.Round(x0 * Screen.width), MathF.Round(y0 * Screen.height),
+                MathF.Max(1, MathF.Round((x1 - x0) * Screen.width)), MathF.Max(1, MathF.Round((y1 - y0) * Screen.height)));
+        }
+    }
 
     /// <summary>Full-screen overlay colour drawn over this camera's view; alpha 0 = off.</summary>
     public Color overlayTint = Color.clear;
@@ -41,11 +66,11 @@ public sealed class Camera : Behaviour
     /// <summary>Every live camera.</summary>
     public static Camera[] allCameras => RenderWorld.Current.cameras.ToArray();
 
-    public int pixelWidth => Screen.width;
+    public int pixelWidth => (int)pixelRect.width;
 
-    public int pixelHeight => Screen.height;
+    public int pixelHeight => (int)pixelRect.height;
 
-    public float aspect => (float)Screen.width / Screen.height;
+    public float aspect => pixelRect.width / pixelRect.height;
 
     private float TanHalf => MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
 
@@ -56,21 +81,24 @@ public sealed class Camera : Behaviour
         float z = Math.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
         float ndcX = v.X / (z * TanHalf * aspect);
         float ndcY = v.Y / (z * TanHalf);
-        return new Vector3((ndcX + 1) * 0.5f * pixelWidth, (ndcY + 1) * 0.5f * pixelHeight, v.Z);
+        var r = pixelRect;
+        return new Vector3(r.x + (ndcX + 1) * 0.5f * r.width, r.y + (ndcY + 1) * 0.5f * r.height, v.Z);
     }
 
     /// <summary>Normalised viewport position (0..1, origin bottom-left) and view depth of a world point.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var s = WorldToScreenPoint(world);
-        return new Vector3(s.X / pixelWidth, s.Y / pixelHeight, s.Z);
+        var r = pixelRect;
+        return new Vector3((s.X - r.x) / r.width, (s.Y - r.y) / r.height, s.Z);
     }
 
     /// <summary>The ray from the near plane through a pixel position (origin bottom-left).</summary>
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        float ndcX = screen.X / pixelWidth * 2 - 1;
-        float ndcY = screen.Y / pixelHeight * 2 - 1;
+        var r = pixelRect;
+        float ndcX = (screen.X - r.x) / r.width * 2 - 1;
+        float ndcY = (screen.Y - r.y) / r.height * 2 - 1;
         var local = new Vector3(ndcX * TanHalf * aspect, ndcY * TanHalf, 1);
         var dir = Vector3.Transform(local, transform.rotation);
         return new Ray(transform.position + dir * nearClipPlane, dir);
@@ -79,8 +107,9 @@ public sealed class Camera : Behaviour
     /// <summary>World point at a pixel position and view depth z.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        float ndcX = screen.X / pixelWidth * 2 - 1;
-        float ndcY = screen.Y / pixelHeight * 2 - 1;
+        var r = pixelRect;
+        float ndcX = (screen.X - r.x) / r.width * 2 - 1;
+        float ndcY = (screen.Y - r.y) / r.height * 2 - 1;
         var local = new Vector3(ndcX * TanHalf * aspect * screen.Z, ndcY * TanHalf * screen.Z, screen.Z);
         return transform.position + Vector3.Transform(local, transform.rotation);
     }

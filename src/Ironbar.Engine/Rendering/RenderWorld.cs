@@ -20,6 +20,7 @@ public sealed class RenderWorld : EngineSystem
     internal readonly List<ParticleSystem> particles = new();
     internal readonly List<Light> lights = new();
     internal readonly List<Canvas> canvases = new();
+    internal readonly List<MinimapItem> minimapItems = new();
 
     internal int screenWidth = ReferenceWidth;
     internal int screenHeight = ReferenceHeight;
@@ -44,16 +45,26 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Live canvases, lowest sorting order first (creation order among equals).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>The camera that renders: the live one with the highest depth; the latest enabled among equals.</summary>
+    /// <summary>The camera of the main view: the live full-screen one with the highest depth; the latest enabled among equals.</summary>
     public Camera? RenderingCamera
     {
         get
         {
             Camera? best = null;
             foreach (var c in cameras)
-                if (best is null || c.depth >= best.depth) best = c;
+                if (c.isFullScreen && (best is null || c.depth >= best.depth)) best = c;
             return best;
         }
+    }
+
+    /// <summary>
+    /// The second views, in drawing order: cameras rendering into textures first, then cameras drawing into
+    /// part of the screen, each group by depth (creation order among equals).
+    /// </summary>
+    public void GetSecondViews(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(cameras.Where(c => !c.isFullScreen).OrderBy(c => c.targetTexture is null).ThenBy(c => c.depth));
     }
 
     /// <summary>The first live directional light, or null.</summary>

@@ -42,7 +42,7 @@ public sealed class UISystem : EngineSystem
         var canvases = RenderWorld.Current.canvases;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            if (!canvases[i].isRootCanvas) continue;
+            if (!canvases[i].isRootCanvas || canvases[i].renderMode == RenderMode.WorldSpace) continue;
             var hit = RaycastTree(canvases[i].transform, screen);
             if (hit is not null) return hit;
         }

@@ -15,15 +15,16 @@ public static class GameContent
         SceneRegistry.Clear();
         GameLayers.Declare();
         SceneRegistry.Variant = menuVariant;
-        SceneRegistry.Register("Splash", SplashScene.Build);
-        SceneRegistry.Register("MainMenu", ScreenMenuScene.Build, "screen");
-        SceneRegistry.Register("MainMenu", MainMenuPlaceholderScene.Build, "panel");
-        SceneRegistry.Register("Store", StoreScene.Build);
-        SceneRegistry.Register("WeaponsUpgrade", WeaponsUpgradeScene.Build);
-        SceneRegistry.Register("Sandbox.Render", RenderSandbox.Build);
-        SceneRegistry.Register(Sandbox.AnimSandbox.SceneName, Sandbox.AnimSandbox.Build);
+        SceneRegistry.Register(SplashScene.SceneName, SplashScene.Build);
+        SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build, "screen");
+        SceneRegistry.Register(MainMenuPlaceholderScene.SceneName, MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register(StoreScene.SceneName, StoreScene.Build);
+        SceneRegistry.Register(WeaponsUpgradeScene.SceneName, WeaponsUpgradeScene.Build);
+        SceneRegistry.Register(RenderSandbox.SceneName, RenderSandbox.Build);
+        SceneRegistry.Register(AnimSandbox.SceneName, AnimSandbox.Build);
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
-        SceneRegistry.Register("Sandbox.Physics", PhysicsSandbox.Build);
+        SceneRegistry.Register(PhysicsSandbox.SceneName, PhysicsSandbox.Build);
+        SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
     }

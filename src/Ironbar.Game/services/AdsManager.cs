@@ -1,4 +1,5 @@
 using System.Collections;
+using Ironbar.Game.Content.Services;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Services;
@@ -23,6 +24,9 @@ public class AdsManager : MonoBehaviour
     /// <summary>The pending rewarded-video result callback.</summary>
     [NonSerialized] public Action<bool>? temp;
 
+    /// <summary>True from showing a rewarded video until its result comes through <see cref="ActionCallBack"/>.</summary>
+    [NonSerialized] private bool rewardedShowing;
+
     [NonSerialized] public SecondaryAdsController? secondaryAds;
     [NonSerialized] public PrimaryAdsController? primaryAds;
 
@@ -32,8 +36,11 @@ public class AdsManager : MonoBehaviour
     /// <summary>The loading-screen template shown by <see cref="LoadScene"/>.</summary>
     public GameObject? Loading;
 
-    /// <summary>Page requested by the reachability check.</summary>
-    public string reachabilityCheckAddress = "https://www.example.com/";
+    /// <summary>
+    /// Page requested by the reachability check; by default the bundled local stand-in, so nothing
+    /// contacts an outside address.
+    /// </summary>
+    public string reachabilityCheckAddress = ServicesObject.BundledRemoteConfig;
 
     public override void Awake()
     {
@@ -84,19 +91,23 @@ public class AdsManager : MonoBehaviour
     /// <summary>
     /// Shows a rewarded video at once (primary network first) and reports through <paramref name="callback"/>:
     /// true when the reward is granted, false when no video can be shown, it fails, or it is closed early.
-    /// A newer request replaces an older one whose result has not come.
+    /// A newer request replaces an older one whose result has not come; one made while a video shows takes
+    /// over the callback and receives that video's result.
     /// </summary>
     public void Rewarded(Action<bool> callback)
     {
         temp = callback;
+        if (rewardedShowing) return;
         if (primaryAds != null && primaryAds.HasRewarded)
         {
             IsAdShow = true;
+            rewardedShowing = true;
             primaryAds.ShowRewarded();
         }
         else if (secondaryAds != null && secondaryAds.HasRewarded)
         {
             IsAdShow = true;
+            rewardedShowing = true;
             secondaryAds.ShowRewarded();
         }
         else ActionCallBack(false);
@@ -113,6 +124,7 @@ public class AdsManager : MonoBehaviour
     /// <summary>The result entry point of both wrappers; each request is answered at most once.</summary>
     public void ActionCallBack(bool result)
     {
+        rewardedShowing = false;
         var callback = temp;
         temp = null;
         callback?.Invoke(result);

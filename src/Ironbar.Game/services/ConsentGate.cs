@@ -48,6 +48,11 @@ public class ConsentGate : MonoBehaviour
 
     public void ResetConsentInformation() => ConsentService.Reset();
 
+    /// <summary>Scene-bound hook of the privacy button; the privacy options form needs nothing updated here.</summary>
+    public void UpdatePrivacyButton()
+    {
+    }
+
     public void UpdateErrorPopup(string? message)
     {
         if (!string.IsNullOrEmpty(message)) Debug.Log("Consent:" + message);

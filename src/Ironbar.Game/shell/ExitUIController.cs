@@ -26,7 +26,7 @@ public class ExitUIController : MonoBehaviour
         {
             case "Cancel":
                 UIScreensHandler.InScene()?.setScreen(UIScreensHandler.Home);
-                if (Objs_toShow) Objs_toShow!.SetActive(true);
+                if (Objs_toShow != null) Objs_toShow.SetActive(true);
                 break;
             case "MoreGames":
                 Application.OpenURL(developerPageUrl);

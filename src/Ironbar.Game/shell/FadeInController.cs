@@ -16,10 +16,10 @@ public class FadeInController : MonoBehaviour
     public override void OnEnable()
     {
         image = GetComponent<Image>();
-        text = image ? null : GetComponent<Text>();
-        Graphic? graphic = image ? image : text;
-        if (!graphic) return;
-        col = graphic!.color;
+        text = image != null ? null : GetComponent<Text>();
+        Graphic? graphic = image != null ? image : text;
+        if (graphic == null) return;
+        col = graphic.color;
         targetAlpha = col.a;
         col.a = 0f;
         graphic.color = col;

@@ -8,8 +8,8 @@ public class FadeOutController : MonoBehaviour
     public override void OnEnable()
     {
         var image = GetComponent<Image>();
-        if (!image) return;
-        image!.color = Color.black;
+        if (image == null) return;
+        image.color = Color.black;
         StartCoroutine(AlphaFade.Run(Color.black, 0f, Rate, c => image.color = c));
     }
 

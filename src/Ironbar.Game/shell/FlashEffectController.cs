@@ -16,9 +16,9 @@ public class FlashEffectController : MonoBehaviour
     {
         StopAllCoroutines();
         var image = GetComponent<Image>();
-        if (!image) return;
-        StartCoroutine(FlashIn(image!));
-        StartCoroutine(FlashOut(image!));
+        if (image == null) return;
+        StartCoroutine(FlashIn(image));
+        StartCoroutine(FlashOut(image));
     }
 
     private static IEnumerator FlashIn(Image image) =>

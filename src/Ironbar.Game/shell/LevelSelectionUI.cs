@@ -87,7 +87,7 @@ public class LevelSelectionUI : MonoBehaviour
         if (unlockedLevels < lvlNumb) return;
         HideMarkers();
         SetMarker(lvlNumb, true);
-        if (RewardPanel) RewardPanel!.SetActive(true);
+        if (RewardPanel != null) RewardPanel.SetActive(true);
         Hub.SelectedLevel = lvlNumb;
     }
 
@@ -106,7 +106,7 @@ public class LevelSelectionUI : MonoBehaviour
         UIScreensHandler.InScene()?.setScreen(UIScreensHandler.Loading);
         SceneManager.LoadScene(scene);
         if (firstStart) PlayerPrefs.SetInt("CutScene", 1);
-        if (Objs_toShow) Objs_toShow!.SetActive(false);
+        if (Objs_toShow != null) Objs_toShow.SetActive(false);
     }
 
     /// <summary>Plays the story intro, or "Gameplay" once the intro was watched.</summary>
@@ -116,7 +116,7 @@ public class LevelSelectionUI : MonoBehaviour
     {
         MenuSounds.Click();
         UIScreensHandler.InScene()?.setScreen(UIScreensHandler.Missions);
-        if (RewardPanel) RewardPanel!.SetActive(false);
+        if (RewardPanel != null) RewardPanel.SetActive(false);
         if (Hub.SelectedLevel == 0) return;
         SetMarker(Hub.SelectedLevel, false);
         HideMarkers();
@@ -126,13 +126,13 @@ public class LevelSelectionUI : MonoBehaviour
 
     public void OpenLevelCompletepanel()
     {
-        if (LevelUp) LevelUp!.SetActive(true);
+        if (LevelUp != null) LevelUp.SetActive(true);
     }
 
     public override void OnDisable()
     {
         var screens = UIScreensHandler.InScene();
-        if (screens) screens!.LevelDisabled();
+        if (screens != null) screens.LevelDisabled();
     }
 
     private void HideMarkers()

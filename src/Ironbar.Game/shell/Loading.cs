@@ -48,10 +48,10 @@ public class Loading : MonoBehaviour
     {
         if (asynchOperation is not { } load) return;
         float progress = load.progress;
-        if (LoadingFiller) LoadingFiller!.fillAmount = progress;
+        if (LoadingFiller != null) LoadingFiller.fillAmount = progress;
         if (progress == HeldProgress && (!holdUntilReleased || released)) load.allowSceneActivation = true;
-        if (LoadingPercentage)
-            LoadingPercentage!.text = MathF.Round(progress * 100f, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " %";
+        if (LoadingPercentage != null)
+            LoadingPercentage.text = MathF.Round(progress * 100f, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " %";
     }
 
     private void Hold(AsyncOperation? load)

@@ -6,6 +6,6 @@ public class MainMenuMusic : MonoBehaviour
     public override void Start()
     {
         var player = Singleton<GameController>.Instance.soundController;
-        if (player) player!.PlayMainMenuMusic();
+        if (player != null) player.PlayMainMenuMusic();
     }
 }

@@ -37,7 +37,7 @@ public class MainMenuUIController : MonoBehaviour
 
     public override void Start()
     {
-        if (!instance) instance = this;
+        if (instance == null) instance = this;
         Time.timeScale = 1f;
         if (!PlayerPrefs.HasKey("FirstTime")) GiveFirstRunGift();
         if (PlayerPrefs.GetInt("Gameplay_Check", 0) == 1) Screens?.setScreen(UIScreensHandler.Missions);
@@ -51,9 +51,9 @@ public class MainMenuUIController : MonoBehaviour
     {
         PlayerPrefs.SetInt("FirstTime", 1);
         PlayerPrefs.SetInt("Cash", GiftCoins);
-        if (PopUp)
+        if (PopUp != null)
         {
-            var gift = Instantiate(PopUp!, Vector3.Zero, Quaternion.Identity);
+            var gift = Instantiate(PopUp, Vector3.Zero, Quaternion.Identity);
             gift.name = GiftPopUpName;
             gift.SetPopUpDetails(GiftPopUpName, "Congratulations!", "You have achieved 500 coins as reward!");
             gift.transform.SetParent(transform, false);
@@ -63,7 +63,7 @@ public class MainMenuUIController : MonoBehaviour
 
     private void ShowCash()
     {
-        if (cash_text) cash_text!.text = PlayerPrefs.GetInt("Cash", 0).ToString();
+        if (cash_text != null) cash_text.text = PlayerPrefs.GetInt("Cash", 0).ToString();
     }
 
     /// <summary>The home buttons by name; every press plays the click first.</summary>
@@ -73,14 +73,14 @@ public class MainMenuUIController : MonoBehaviour
         switch (act)
         {
             case "FreeCash":
-                if (ref_FreeCash) ref_FreeCash!.SetActive(true);
+                if (ref_FreeCash != null) ref_FreeCash.SetActive(true);
                 break;
             case "Play":
                 Play();
                 break;
             case "Exit":
                 Screens?.setScreen(UIScreensHandler.Exit);
-                if (Objs_toShow) Objs_toShow!.SetActive(false);
+                if (Objs_toShow != null) Objs_toShow.SetActive(false);
                 if (AdsManager.Instance) AdsManager.Instance!.Intersitial();
                 break;
             case "weaponStore":
@@ -113,7 +113,7 @@ public class MainMenuUIController : MonoBehaviour
     public void moreGamesPressed()
     {
         MenuSounds.Click();
-        if (MoreGames_Prefeb) MoreGames_Prefeb!.SetActive(true);
+        if (MoreGames_Prefeb != null) MoreGames_Prefeb.SetActive(true);
     }
 
     public void settingPressed() => PlayOwnClick();
@@ -122,7 +122,7 @@ public class MainMenuUIController : MonoBehaviour
 
     public void DailyBonusPress()
     {
-        if (refDailySpin) refDailySpin!.SetActive(true);
+        if (refDailySpin != null) refDailySpin.SetActive(true);
     }
 
     /// <summary>
@@ -132,12 +132,12 @@ public class MainMenuUIController : MonoBehaviour
     public void DoubleReward()
     {
         var ads = AdsManager.Instance;
-        if (!ads) return;
+        if (ads == null) return;
         if (ads!.CanvasObj == null && GetComponentInParent<Canvas>() is { } canvas) ads.CanvasObj = canvas.gameObject;
         ads.Rewarded(earned =>
         {
             if (earned) PlayerPrefs.SetInt("Cash", PlayerPrefs.GetInt("Cash", 0) + VideoCoins);
-            if (this) ShowCash();
+            if (this != null) ShowCash();
             RewardedVideoButton.ShowResult(earned);
         });
     }
@@ -148,6 +148,6 @@ public class MainMenuUIController : MonoBehaviour
     {
         if (!Constants.isSoundOn() || !clickClip) return;
         var source = GetComponent<AudioSource>();
-        if (source) source!.PlayOneShot(clickClip!);
+        if (source != null) source.PlayOneShot(clickClip!);
     }
 }

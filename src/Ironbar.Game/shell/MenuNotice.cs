@@ -12,7 +12,7 @@ public class MenuNotice : MonoBehaviour
 
     public void Show(string message)
     {
-        if (label) label!.text = message;
+        if (label != null) label.text = message;
         hideAt = Time.realtimeSinceStartup + seconds;
         gameObject.SetActive(true);
     }

@@ -27,6 +27,6 @@ public static class MenuScenes
         var message = $"Scene \"{name}\" is not in this build yet";
         Debug.Log(message);
         var notice = EngineObject.FindObjectOfType<MenuNotice>(includeInactive: true);
-        if (notice) notice!.Show(message);
+        if (notice != null) notice.Show(message);
     }
 }

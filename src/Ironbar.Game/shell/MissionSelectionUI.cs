@@ -41,14 +41,14 @@ public class MissionSelectionUI : MonoBehaviour
     public override void Start()
     {
         if (MissionRoot) startPos = MissionRoot!.localPosition;
-        if (!instance) instance = this;
+        if (instance == null) instance = this;
     }
 
     public override void OnDisable()
     {
-        if (MissionRoot) MissionRoot!.localPosition = startPos;
+        if (MissionRoot != null) MissionRoot.localPosition = startPos;
         var screens = UIScreensHandler.InScene();
-        if (screens) screens!.MissionDisabled();
+        if (screens != null) screens.MissionDisabled();
     }
 
     /// <summary>Chooses mission <paramref name="id"/> (1-based) when it is unlocked and opens the level screen.</summary>
@@ -84,7 +84,7 @@ public class MissionSelectionUI : MonoBehaviour
     public void diableModePanel()
     {
         MenuSounds.Click();
-        if (ref_ModeSelection) ref_ModeSelection!.SetActive(false);
+        if (ref_ModeSelection != null) ref_ModeSelection.SetActive(false);
     }
 
     public void OpenStore() => UIScreensHandler.InScene()?.setScreen(UIScreensHandler.Store);

@@ -12,7 +12,7 @@ public static class SingletonManager
     {
         get
         {
-            if (!_gameObject)
+            if (_gameObject == null)
             {
                 _gameObject = new GameObject("-SingletonManager");
                 EngineObject.DontDestroyOnLoad(_gameObject);

@@ -39,7 +39,7 @@ public class SoundController : MonoBehaviour
 
     public override void Awake()
     {
-        if (!instance) instance = this;
+        if (instance == null) instance = this;
         if (isCreated)
         {
             Destroy(gameObject);
@@ -50,7 +50,7 @@ public class SoundController : MonoBehaviour
             DontDestroyOnLoad(gameObject);
         }
         audio1 = GetComponent<AudioSource>();
-        if (audio1) audio1!.volume = Volume;
+        if (audio1 != null) audio1.volume = Volume;
     }
 
     public void PlayButtonClick() => OneShotIf(Constants.isSoundOn(), buttonClickClip);
@@ -64,14 +64,14 @@ public class SoundController : MonoBehaviour
     /// <summary>Puts the menu music back as the clip without playing it; stops playback when music is on.</summary>
     public void StopIntroMusic()
     {
-        if (!audio1) return;
-        audio1!.clip = mainMenuBg;
+        if (audio1 == null) return;
+        audio1.clip = mainMenuBg;
         if (Constants.isMusicOn()) audio1.Stop();
     }
 
     public void StopMusic()
     {
-        if (audio1) audio1!.Stop();
+        if (audio1 != null) audio1.Stop();
     }
 
     public void StopMusics() => StopMusic();

@@ -13,6 +13,6 @@ public class Sound_Con : MonoBehaviour
     {
         if (!Constants.isSoundOn() || !S) return;
         var source = GetComponent<AudioSource>();
-        if (source) source!.PlayOneShot(S);
+        if (source != null) source.PlayOneShot(S);
     }
 }

@@ -40,8 +40,8 @@ public class UIScreensHandler : MonoBehaviour
     {
         if (clearPrefs) PlayerPrefs.DeleteAll();
         MenuSounds.Player?.PlayMainMenuMusic();
-        if (Score_Txt) Score_Txt!.text = PlayerPrefs.GetInt("Cash", 0).ToString();
-        if (XP_IMG) XP_IMG!.fillAmount = PlayerPrefs.GetFloat("Xp", 0f);
+        if (Score_Txt != null) Score_Txt.text = PlayerPrefs.GetInt("Cash", 0).ToString();
+        if (XP_IMG != null) XP_IMG.fillAmount = PlayerPrefs.GetFloat("Xp", 0f);
         PlayerPrefs.SetInt("Level", StartLevelCount);
     }
 
@@ -78,12 +78,12 @@ public class UIScreensHandler : MonoBehaviour
     public void BackKey()
     {
         MenuSounds.Click();
-        if (Objs_toShow) Objs_toShow!.SetActive(true);
+        if (Objs_toShow != null) Objs_toShow.SetActive(true);
         switch (screenId)
         {
             case Home:
                 setScreen(Exit);
-                if (Objs_toShow) Objs_toShow!.SetActive(false);
+                if (Objs_toShow != null) Objs_toShow.SetActive(false);
                 break;
             case Levels:
                 setScreen(Missions);

@@ -12,7 +12,7 @@ public class YardWalk : MonoBehaviour
     public override void Start()
     {
         var animator = GetComponent<Animator>();
-        if (animator) animator!.Play("Walk");
+        if (animator != null) animator.Play("Walk");
     }
 
     public override void Update()

@@ -25,10 +25,10 @@ public class splash : MonoBehaviour
     private IEnumerator Sequence()
     {
         yield return new WaitForSeconds(1f);
-        if (fadeOut) fadeOut!.enabled = true;
-        if (scaler) scaler!.enabled = true;
+        if (fadeOut != null) fadeOut.enabled = true;
+        if (scaler != null) scaler.enabled = true;
         yield return new WaitForSeconds(5f);
-        if (fadeIn) fadeIn!.enabled = true;
+        if (fadeIn != null) fadeIn.enabled = true;
         yield return new WaitForSeconds(2f);
         if (loader && loader!.ReleaseActivation()) yield break;
         SceneManager.LoadScene(NextScene);

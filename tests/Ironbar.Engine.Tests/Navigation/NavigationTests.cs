@@ -29,7 +29,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void A_path_goes_around_a_wall_and_the_agent_walks_it()
+    public void APathGoesAroundAWallAndTheAgentWalksIt()
     {
         Level();
         Wall(new Vector3(0, 1, 0), new Vector3(12, 2, 0.5f));
@@ -47,7 +47,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void No_path_without_a_reachable_area_and_a_partial_path_to_an_enclosed_point()
+    public void NoPathWithoutAReachableAreaAndAPartialPathToAnEnclosedPoint()
     {
         Level();
         Wall(new Vector3(5, 1, 3.5f), new Vector3(4, 2, 0.5f));
@@ -74,7 +74,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void A_closed_door_blocks_and_an_opened_door_opens_the_way_after_its_delay()
+    public void AClosedDoorBlocksAndAnOpenedDoorOpensTheWayAfterItsDelay()
     {
         Level();
         Wall(new Vector3(-5.5f, 1, 0), new Vector3(9, 2, 0.5f));
@@ -102,7 +102,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Disabling_a_carving_obstacle_unblocks_at_once_and_walking_agents_replan()
+    public void DisablingACarvingObstacleUnblocksAtOnceAndWalkingAgentsReplan()
     {
         Level();
         Wall(new Vector3(-5.5f, 1, 0), new Vector3(9, 2, 0.5f));
@@ -123,7 +123,7 @@ public class NavigationTests : EngineTest
     [InlineData(1.3f)]
     [InlineData(0.5f)]
     [InlineData(2f)]
-    public void Arrival_is_strictly_inside_the_stopping_distance(float stopping)
+    public void ArrivalIsStrictlyInsideTheStoppingDistance(float stopping)
     {
         Level();
         var agent = Agent(new Vector3(-6, 0, 0));
@@ -140,7 +140,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Remaining_distance_is_valid_in_the_same_frame_and_zero_without_a_path()
+    public void RemainingDistanceIsValidInTheSameFrameAndZeroWithoutAPath()
     {
         Level();
         var agent = Agent(new Vector3(-5, 0, 0));
@@ -155,7 +155,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void The_stopped_flag_survives_a_new_destination_until_cleared()
+    public void TheStoppedFlagSurvivesANewDestinationUntilCleared()
     {
         Level();
         var agent = Agent(new Vector3(-5, 0, 0));
@@ -176,7 +176,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Speed_acceleration_and_facing_follow_the_settings()
+    public void SpeedAccelerationAndFacingFollowTheSettings()
     {
         Level();
         var agent = Agent(new Vector3(0, 0, -8));
@@ -194,7 +194,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Disabled_agents_ignore_destinations_and_time_scale_zero_freezes_agents()
+    public void DisabledAgentsIgnoreDestinationsAndTimeScaleZeroFreezesAgents()
     {
         Level();
         var agent = Agent(new Vector3(-5, 0, 0));
@@ -213,7 +213,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void An_agent_moved_by_code_is_put_back_on_the_walkable_area()
+    public void AnAgentMovedByCodeIsPutBackOnTheWalkableArea()
     {
         Level();
         Wall(new Vector3(0, 1, 0), new Vector3(4, 2, 4));
@@ -232,7 +232,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Sample_position_finds_the_nearest_walkable_point()
+    public void SamplePositionFindsTheNearestWalkablePoint()
     {
         Level();
         Wall(new Vector3(0, 1, 0), new Vector3(2, 2, 2));
@@ -245,7 +245,7 @@ public class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void Agents_climb_low_steps_but_not_tall_ones()
+    public void AgentsClimbLowStepsButNotTallOnes()
     {
         Level();
         Wall(new Vector3(0, 0.15f, 5), new Vector3(20, 0.3f, 4));

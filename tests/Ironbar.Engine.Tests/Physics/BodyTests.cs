@@ -10,7 +10,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_dropped_sphere_comes_to_rest_on_the_floor_with_one_contact_begin()
+    public void ADroppedSphereComesToRestOnTheFloorWithOneContactBegin()
     {
         Floor();
         var ball = Sphere("Ball", new Vector3(0, 3, 0), 0.5f, record: true);
@@ -33,7 +33,7 @@ public class BodyTests : PhysicsTest
     [InlineData("capsule", "box")]
     [InlineData("boxset", "capsule")]
     [InlineData("box", "box")]
-    public void Contacts_begin_stay_and_end_for_each_shape_pair(string still, string mover)
+    public void ContactsBeginStayAndEndForEachShapePair(string still, string mover)
     {
         Make(still, "Still", Vector3.Zero);
         var m = Make(mover, "Mover", new Vector3(5, 0, 0));
@@ -70,7 +70,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_bouncy_sphere_rebounds_then_settles()
+    public void ABouncySphereReboundsThenSettles()
     {
         Floor();
         var ball = Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
@@ -97,7 +97,7 @@ public class BodyTests : PhysicsTest
     [InlineData(ForceMode.Acceleration, 2f, 10f, 0.2f)]
     [InlineData(ForceMode.Impulse, 2f, 10f, 5f)]
     [InlineData(ForceMode.VelocityChange, 2f, 10f, 10f)]
-    public void Force_modes_change_velocity_by_their_rule(ForceMode mode, float mass, float force, float expected)
+    public void ForceModesChangeVelocityByTheirRule(ForceMode mode, float mass, float force, float expected)
     {
         var go = Sphere("Ball", Vector3.Zero, 0.5f);
         var rb = Body(go, kinematic: false);
@@ -111,7 +111,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Relative_force_follows_the_body_facing()
+    public void RelativeForceFollowsTheBodyFacing()
     {
         var go = Sphere("Ball", Vector3.Zero, 0.5f);
         go.transform.rotation = Rotation.Euler(0, 90, 0);
@@ -124,7 +124,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Frozen_rotation_ignores_angular_velocity()
+    public void FrozenRotationIgnoresAngularVelocity()
     {
         var go = Sphere("Ball", Vector3.Zero, 0.5f);
         var rb = Body(go, kinematic: false);
@@ -140,7 +140,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Kinematic_bodies_are_not_moved_by_gravity_but_report_against_statics()
+    public void KinematicBodiesAreNotMovedByGravityButReportAgainstStatics()
     {
         Box("Wall", new Vector3(2, 0, 0), new Vector3(0.2f, 3, 3));
         var guard = Capsule("Guard", Vector3.Zero, 0.4f, 2f, record: true);
@@ -154,7 +154,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_body_added_at_run_time_starts_falling_and_reporting()
+    public void ABodyAddedAtRunTimeStartsFallingAndReporting()
     {
         Floor();
         var crate = Box("Crate", new Vector3(0, 2, 0), Vector3.One, record: true);
@@ -167,7 +167,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Move_position_applies_at_the_next_step()
+    public void MovePositionAppliesAtTheNextStep()
     {
         var go = Sphere("Ball", Vector3.Zero, 0.5f);
         var rb = Body(go, kinematic: true);
@@ -178,7 +178,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_character_joint_hangs_a_body_from_its_parent_body()
+    public void ACharacterJointHangsABodyFromItsParentBody()
     {
         var anchorBody = Body(new GameObject("Shoulder"), kinematic: true);
         anchorBody.transform.position = new Vector3(0, 5, 0);
@@ -203,7 +203,7 @@ public class BodyTests : PhysicsTest
     [InlineData(PrimitiveType.Capsule, typeof(CapsuleCollider))]
     [InlineData(PrimitiveType.Cylinder, typeof(CapsuleCollider))]
     [InlineData(PrimitiveType.Plane, typeof(BoxCollider))]
-    public void Primitives_come_with_a_matching_collider(PrimitiveType type, Type collider)
+    public void PrimitivesComeWithAMatchingCollider(PrimitiveType type, Type collider)
     {
         var go = Primitives.Create(type);
         Assert.IsType(collider, go.GetComponent<Collider>());
@@ -225,7 +225,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_dynamic_capsule_walked_by_velocity_stops_at_a_wall_and_keeps_upright()
+    public void ADynamicCapsuleWalkedByVelocityStopsAtAWallAndKeepsUpright()
     {
         Floor();
         Box("Wall", new Vector3(0, 1, 3), new Vector3(6, 2, 0.1f));

@@ -26,7 +26,7 @@ public class CharacterControllerTests : PhysicsTest
     }
 
     [Fact]
-    public void Stands_on_the_floor_and_slides_along_a_wall()
+    public void StandsOnTheFloorAndSlidesAlongAWall()
     {
         Floor();
         Box("Wall", new Vector3(0, 1, 2), new Vector3(10, 2, 0.2f));
@@ -42,7 +42,7 @@ public class CharacterControllerTests : PhysicsTest
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.6f, false)]
-    public void Steps_over_ledges_up_to_the_step_offset(float ledge, bool climbs)
+    public void StepsOverLedgesUpToTheStepOffset(float ledge, bool climbs)
     {
         Floor();
         Box("Ledge", new Vector3(0, ledge / 2, 3), new Vector3(4, ledge, 2));

@@ -7,7 +7,7 @@ public class MovedColliderTests : PhysicsTest
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void The_next_query_finds_a_collider_changed_since_the_last_one(string change)
+    public void TheNextQueryFindsAColliderChangedSinceTheLastOne(string change)
     {
         var holder = new GameObject("Holder");
         var target = Box("Target", new Vector3(0, 0, -20), Vector3.One);
@@ -48,7 +48,7 @@ public class MovedColliderTests : PhysicsTest
     }
 
     [Fact]
-    public void Overlaps_stay_sorted_by_distance_then_creation_after_moves()
+    public void OverlapsStaySortedByDistanceThenCreationAfterMoves()
     {
         var a = Sphere("A", new Vector3(3, 0, 0), 0.5f);
         var b = Sphere("B", new Vector3(-3, 0, 0), 0.5f);
@@ -70,7 +70,7 @@ public class MovedColliderTests : PhysicsTest
     }
 
     [Fact]
-    public void A_trigger_moved_onto_a_wall_by_code_enters_on_the_next_step_and_exits_after_moving_away()
+    public void ATriggerMovedOntoAWallByCodeEntersOnTheNextStepAndExitsAfterMovingAway()
     {
         Box("Wall", new Vector3(10, 0, 0), Vector3.One);
         var zone = Box("Zone", Vector3.Zero, Vector3.One, trigger: true, record: true);
@@ -88,7 +88,7 @@ public class MovedColliderTests : PhysicsTest
     }
 
     [Fact]
-    public void Changing_layer_or_trigger_flag_between_steps_reclassifies_the_pair()
+    public void ChangingLayerOrTriggerFlagBetweenStepsReclassifiesThePair()
     {
         var wall = Box("Wall", Vector3.Zero, Vector3.One);
         var zone = Box("Zone", new Vector3(0.5f, 0, 0), Vector3.One, trigger: true, record: true);

@@ -3,7 +3,7 @@ namespace Ironbar.Engine.Tests.PhysicsLayer;
 public class QueryTests : PhysicsTest
 {
     [Fact]
-    public void Raycast_returns_the_nearest_hit_with_its_details()
+    public void RaycastReturnsTheNearestHitWithItsDetails()
     {
         Box("Far", new Vector3(0, 0, 10), Vector3.One);
         var near = Sphere("Near", new Vector3(0, 0, 5), 0.5f);
@@ -17,7 +17,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Triggers_count_only_when_asked()
+    public void TriggersCountOnlyWhenAsked()
     {
         Box("Zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
         Box("Wall", new Vector3(0, 0, 6), Vector3.One);
@@ -33,7 +33,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Colliders_containing_the_origin_are_ignored()
+    public void CollidersContainingTheOriginAreIgnored()
     {
         Capsule("Self", Vector3.Zero, 0.5f, 2f);
         Box("Wall", new Vector3(0, 0, 6), Vector3.One);
@@ -43,7 +43,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Layer_masks_filter_hits_and_ignore_raycast_is_skipped_by_default()
+    public void LayerMasksFilterHitsAndIgnoreRaycastIsSkippedByDefault()
     {
         LayerMask.SetLayerName(10, "Enemy");
         var ignored = Box("Glass", new Vector3(0, 0, 2), Vector3.One);
@@ -60,7 +60,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Raycast_all_lists_every_hit_nearest_first()
+    public void RaycastAllListsEveryHitNearestFirst()
     {
         Box("C", new Vector3(0, 0, 9), Vector3.One);
         Box("A", new Vector3(0, 0, 3), Vector3.One);
@@ -71,7 +71,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Queries_see_objects_moved_since_the_last_step()
+    public void QueriesSeeObjectsMovedSinceTheLastStep()
     {
         var box = Box("Door", new Vector3(0, 0, 3), Vector3.One);
         Step();
@@ -88,7 +88,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Long_rays_cross_a_large_level()
+    public void LongRaysCrossALargeLevel()
     {
         for (int i = 0; i < 50; i++) Box("Pillar" + i, new Vector3(i * 7 - 175, 0, -30), Vector3.One);
         Box("Target", new Vector3(0, 0, 400), Vector3.One);
@@ -99,7 +99,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Overlap_sphere_is_sorted_by_distance_with_ties_in_creation_order()
+    public void OverlapSphereIsSortedByDistanceWithTiesInCreationOrder()
     {
         Sphere("Far", new Vector3(4, 0, 0), 0.5f);
         Box("TieB", new Vector3(0, 0, 2), Vector3.One);
@@ -114,7 +114,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Layer_names_cover_the_built_in_layers_and_registered_ones()
+    public void LayerNamesCoverTheBuiltInLayersAndRegisteredOnes()
     {
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
@@ -126,7 +126,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void A_ray_through_the_screen_centre_picks_what_the_camera_looks_at()
+    public void ARayThroughTheScreenCentrePicksWhatTheCameraLooksAt()
     {
         Screen.SetResolution(1280, 720);
         var cam = new GameObject("Camera");

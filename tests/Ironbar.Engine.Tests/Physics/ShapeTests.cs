@@ -28,7 +28,7 @@ public class ShapeTests
     [InlineData("box", "box", 1.05f, 0f, false)]
     [InlineData("box", "box", 1.15f, 45f, true)]
     [InlineData("box", "box", 1.25f, 45f, false)]
-    public void Overlap_pairs_side_by_side_on_x(string a, string b, float gap, float yawB, bool expected)
+    public void OverlapPairsSideBySideOnX(string a, string b, float gap, float yawB, bool expected)
     {
         var sa = Make(a, Vector3.Zero);
         var sb = Make(b, new Vector3(gap, 0, 0), yawB);
@@ -44,14 +44,14 @@ public class ShapeTests
     [InlineData("sphere", 0.9f, 0.1f)]
     [InlineData("capsule", 0.9f, 0.1f)]
     [InlineData("box", 0.9f, 0.1f)]
-    public void Penetration_depth_matches_the_overlap(string kind, float gap, float depth)
+    public void PenetrationDepthMatchesTheOverlap(string kind, float gap, float depth)
     {
         Assert.True(Geometry.Overlap(Make(kind, Vector3.Zero), Make(kind, new Vector3(gap, 0, 0)), 0, out var info));
         Assert.Equal(depth, info.Depth, 3);
     }
 
     [Fact]
-    public void Sphere_deep_inside_a_box_leaves_through_the_nearest_face()
+    public void SphereDeepInsideABoxLeavesThroughTheNearestFace()
     {
         var box = Shape.Box(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(2, 1, 2));
         var ball = Shape.Round(new Vector3(0.2f, 0.8f, 0), new Vector3(0.2f, 0.8f, 0), 0.1f);
@@ -64,7 +64,7 @@ public class ShapeTests
     [InlineData("sphere", 4.5f, -1f)]
     [InlineData("capsule", 4.5f, -1f)]
     [InlineData("box", 4.5f, -1f)]
-    public void Rays_enter_at_the_near_surface(string kind, float distance, float normalX)
+    public void RaysEnterAtTheNearSurface(string kind, float distance, float normalX)
     {
         var s = Make(kind, new Vector3(5, 0, 0));
         Assert.True(Geometry.Raycast(s, Vector3.Zero, Vector3.UnitX, 100, out float t, out var n));
@@ -76,7 +76,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void Ray_along_a_capsule_axis_hits_its_cap()
+    public void RayAlongACapsuleAxisHitsItsCap()
     {
         var s = Make("capsule", Vector3.Zero);
         Assert.True(Geometry.Raycast(s, new Vector3(0, 5, 0), -Vector3.UnitY, 100, out float t, out var n));

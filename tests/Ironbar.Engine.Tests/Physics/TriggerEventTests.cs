@@ -7,7 +7,7 @@ public class TriggerEventTests : PhysicsTest
     [InlineData("sphere", "capsule")]
     [InlineData("capsule", "box")]
     [InlineData("box", "box")]
-    public void Trigger_enter_stay_exit_in_order(string volume, string mover)
+    public void TriggerEnterStayExitInOrder(string volume, string mover)
     {
         MakeShape(volume, "Zone", Vector3.Zero, trigger: true);
         var m = MakeShape(mover, "Walker", new Vector3(5, 0, 0), trigger: false);
@@ -37,7 +37,7 @@ public class TriggerEventTests : PhysicsTest
     };
 
     [Fact]
-    public void Triggers_detect_static_level_geometry()
+    public void TriggersDetectStaticLevelGeometry()
     {
         var level = new GameObject("Level");
         level.AddComponent<BoxSetCollider>().AddBox(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
@@ -47,7 +47,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Enabling_a_collider_inside_raises_enter_and_disabling_raises_no_exit()
+    public void EnablingAColliderInsideRaisesEnterAndDisablingRaisesNoExit()
     {
         Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true, record: true);
         var guard = Sphere("Guard", Vector3.Zero, 0.5f);
@@ -68,7 +68,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Deactivating_or_destroying_during_an_overlap_raises_no_exit()
+    public void DeactivatingOrDestroyingDuringAnOverlapRaisesNoExit()
     {
         Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true, record: true);
         var a = Sphere("A", Vector3.Zero, 0.5f);
@@ -85,7 +85,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Events_reach_the_body_object_and_carry_the_other_collider_and_its_root()
+    public void EventsReachTheBodyObjectAndCarryTheOtherColliderAndItsRoot()
     {
         var player = new GameObject("Player") { tag = "Player" };
         Body(player, kinematic: true);
@@ -111,7 +111,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Colliders_of_one_rig_never_report_each_other()
+    public void CollidersOfOneRigNeverReportEachOther()
     {
         var rig = new GameObject("Rig");
         Body(rig, kinematic: true);
@@ -127,7 +127,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Ignored_layer_pairs_report_nothing()
+    public void IgnoredLayerPairsReportNothing()
     {
         Physics.IgnoreLayerCollision(8, 9);
         Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
@@ -143,7 +143,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Disabled_behaviours_and_inactive_objects_get_no_calls()
+    public void DisabledBehavioursAndInactiveObjectsGetNoCalls()
     {
         var zone = Box("Zone", Vector3.Zero, Vector3.One, trigger: true, record: true);
         zone.GetComponent<EventRecorder>()!.enabled = false;
@@ -153,7 +153,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Pairs_are_reported_in_creation_order()
+    public void PairsAreReportedInCreationOrder()
     {
         Box("Z1", Vector3.Zero, Vector3.One, trigger: true, record: true);
         Box("Z2", Vector3.Zero, Vector3.One, trigger: true, record: true);
@@ -166,7 +166,7 @@ public class TriggerEventTests : PhysicsTest
     }
 
     [Fact]
-    public void Copies_of_a_template_collide_with_their_own_shape_and_body()
+    public void CopiesOfATemplateCollideWithTheirOwnShapeAndBody()
     {
         var template = Runtime.BuildTemplate(() =>
         {

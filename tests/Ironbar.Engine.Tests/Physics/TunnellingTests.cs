@@ -16,7 +16,7 @@ public class TunnellingTests : PhysicsTest
     [InlineData(1.0 / 64.0)]
     [InlineData(1.0 / 30.0)]
     [InlineData(1.0 / 20.0)]
-    public void A_bullet_moved_by_code_never_passes_a_thin_wall_unreported(double frame)
+    public void ABulletMovedByCodeNeverPassesAThinWallUnreported(double frame)
     {
         Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
         var bullet = Sphere("Bullet(Clone)", Vector3.Zero, 0.05f);
@@ -42,7 +42,7 @@ public class TunnellingTests : PhysicsTest
     [InlineData(true, 1.0 / 64.0)]
     [InlineData(false, 1.0 / 20.0)]
     [InlineData(true, 1.0 / 20.0)]
-    public void A_trigger_bullet_with_or_without_a_body_enters_a_thin_guard_once(bool body, double frame)
+    public void ATriggerBulletWithOrWithoutABodyEntersAThinGuardOnce(bool body, double frame)
     {
         Capsule("Guard", new Vector3(0, 0, 5), 0.2f, 1.8f);
         var bullet = Sphere("Bullet(Clone)", Vector3.Zero, 0.05f, trigger: true);
@@ -54,7 +54,7 @@ public class TunnellingTests : PhysicsTest
     }
 
     [Fact]
-    public void A_bullet_moved_by_code_hits_a_guard_capsule()
+    public void ABulletMovedByCodeHitsAGuardCapsule()
     {
         var guard = Capsule("Guard", new Vector3(0, 0, 8), 0.3f, 1.8f, record: true);
         var bullet = Sphere("Bullet(Clone)", Vector3.Zero, 0.05f);
@@ -66,7 +66,7 @@ public class TunnellingTests : PhysicsTest
     }
 
     [Fact]
-    public void A_dynamic_bullet_at_30_units_per_second_stops_at_a_thin_wall()
+    public void ADynamicBulletAt30UnitsPerSecondStopsAtAThinWall()
     {
         Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
         var bullet = Sphere("Bullet", Vector3.Zero, 0.05f, record: true);

@@ -78,12 +78,19 @@ public sealed class PreferenceStoreTests : EngineTest
         {
             var psi = new ProcessStartInfo("dotnet", [writer, DbPath, run.ToString()]) { RedirectStandardOutput = true, UseShellExecute = false };
             using var child = Process.Start(psi)!;
-            var output = child.StandardOutput.ReadToEndAsync();
-            await Task.Delay(run * 20 + jitter.Next(40));
+            var output = new List<string>();
+            if (run % 2 == 1)
+            {
+                // Mid-stream: a moment after the first acknowledged operation.
+                if (await child.StandardOutput.ReadLineAsync() is { } first) output.Add(first);
+                await Task.Delay(jitter.Next(80));
+            }
+            else await Task.Delay(run == 0 ? 0 : jitter.Next(150));
             child.Kill();
             child.WaitForExit();
+            output.AddRange((await child.StandardOutput.ReadToEndAsync()).Split('\n'));
             int lastAck = -1;
-            foreach (var line in (await output).Split('\n'))
+            foreach (var line in output)
                 if (line.StartsWith("ack ")) lastAck = int.Parse(line[4..]);
             if (lastAck >= 0) runsWithAcks++;
             else runsKilledBeforeAck++;
@@ -104,7 +111,7 @@ public sealed class PreferenceStoreTests : EngineTest
                 }
             }
         }
-        Assert.True(runsWithAcks >= 5, $"only {runsWithAcks} runs wrote before the kill");
+        Assert.True(runsWithAcks >= 7, $"only {runsWithAcks} runs wrote before the kill");
         Assert.True(runsKilledBeforeAck >= 1, "no run was killed while opening");
 
         using var store = new SqlitePreferenceStore(DbPath);

@@ -3,7 +3,7 @@ namespace Ironbar.Engine.Tests.Web;
 public sealed class XmlDocumentTests
 {
     [Fact]
-    public void A_document_parses_and_paths_select_its_elements()
+    public void ADocumentParsesAndPathsSelectItsElements()
     {
         var doc = XmlDocuments.Parse(
             "<MoreGames><Android><AccountName>Studio</AccountName><Game><GameName>A</GameName></Game>" +
@@ -19,7 +19,7 @@ public sealed class XmlDocumentTests
     [InlineData("<a><b></a>")]
     [InlineData("")]
     [InlineData(null)]
-    public void Dtds_and_broken_text_are_failure_values(string? text)
+    public void DtdsAndBrokenTextAreFailureValues(string? text)
     {
         Assert.Null(XmlDocuments.Parse(text, out var error));
         Assert.False(string.IsNullOrEmpty(error));

@@ -47,9 +47,12 @@ public sealed class CommandLineTests : IDisposable
     {
         string data = Path.Combine(root, "data");
         File.WriteAllText(data, "");
-        var run = GameProcess.Run("--headless", "--frames", "3", "--data-dir", data);
+        var run = GameProcess.Run("--headless", "--frames", "30", "--data-dir", data);
         Assert.Equal(0, run.ExitCode);
-        Assert.Single(run.Output.Split('\n'), l => l.Contains($"data folder {data} cannot be used") && l.Contains("will not be saved"));
+        var lines = run.Output.Split('\n');
+        Assert.Single(lines, l => l.Contains($"data folder {data} cannot be used") && l.Contains("logging to the console only"));
+        Assert.Single(lines, l => l.Contains("will not be saved"));
+        Assert.Single(lines, l => l.StartsWith("analytics lines not written"));
         Assert.DoesNotContain("Unhandled exception", run.Output);
         Assert.Equal("", File.ReadAllText(data));
     }

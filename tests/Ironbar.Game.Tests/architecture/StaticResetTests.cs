@@ -24,7 +24,7 @@ public class StaticResetTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void Runtime_reset_restores_the_field(string id)
+    public void RuntimeResetRestoresTheField(string id)
     {
         var (type, field) = StateFields().Single(f => f.Type.FullName + "::" + f.Field.Name == id);
         var first = Snapshot(field.GetValue(null));

@@ -8,7 +8,7 @@ public class SystemOrderTests
 {
     // Systems are read without running their constructors: a constructed system may take over engine state.
     [Fact]
-    public void Order_names_and_systems_have_distinct_orders()
+    public void OrderNamesAndSystemsHaveDistinctOrders()
     {
         var names = typeof(SystemOrder).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (Name: f.Name, Order: (int)f.GetRawConstantValue()!)).ToList();
@@ -29,7 +29,7 @@ public class SystemOrderTests
     [InlineData(nameof(SystemOrder.Navigation), nameof(SystemOrder.Animation))]
     [InlineData(nameof(SystemOrder.Services), nameof(SystemOrder.Audio))]
     [InlineData(nameof(SystemOrder.Input), nameof(SystemOrder.UI))]
-    public void Order_runs_first_before_second(string first, string second)
+    public void OrderRunsFirstBeforeSecond(string first, string second)
     {
         int Of(string name) => (int)typeof(SystemOrder).GetField(name)!.GetRawConstantValue()!;
         Assert.True(Of(first) < Of(second));

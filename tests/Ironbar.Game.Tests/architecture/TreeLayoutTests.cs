@@ -6,7 +6,7 @@ namespace Ironbar.Game.Tests.Architecture;
 public class TreeLayoutTests
 {
     [Fact]
-    public void Content_holds_builders_and_no_components_or_systems()
+    public void ContentHoldsBuildersAndNoComponentsOrSystems()
     {
         var misplaced = typeof(GameContent).Assembly.GetTypes()
             .Where(t => t.Namespace?.StartsWith("Ironbar.Game.Content", StringComparison.Ordinal) == true)
@@ -15,10 +15,32 @@ public class TreeLayoutTests
         Assert.Empty(misplaced);
     }
 
+    [Fact]
+    public void EverySceneAndSandboxIsRegisteredByItsSceneName()
+    {
+        var registered = GameContent.MenuVariants.SelectMany(v =>
+        {
+            GameContent.Register(v);
+            return SceneRegistry.Names;
+        }).ToHashSet();
+        SceneRegistry.Clear();
+        var builders = typeof(GameContent).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("Scene", StringComparison.Ordinal) || t.Name.EndsWith("Sandbox", StringComparison.Ordinal))
+            .Where(t => t.Namespace?.StartsWith("Ironbar.Game.Content", StringComparison.Ordinal) == true)
+            .ToList();
+        Assert.NotEmpty(builders);
+        foreach (var t in builders)
+        {
+            var name = t.GetField("SceneName")?.GetRawConstantValue() as string;
+            Assert.True(name is not null, $"{t.Name} has no SceneName constant");
+            Assert.True(registered.Contains(name!), $"{t.Name}.SceneName \"{name}\" is not registered");
+        }
+    }
+
     [Theory]
     [InlineData("src/Ironbar.Game", "Ironbar.Game")]
     [InlineData("tests/Ironbar.Game.Tests", "Ironbar.Game.Tests")]
-    public void Game_namespaces_follow_folders(string folder, string rootNamespace)
+    public void GameNamespacesFollowFolders(string folder, string rootNamespace)
     {
         var root = Path.Combine(RepoRoot(), folder);
         var wrong = new List<string>();

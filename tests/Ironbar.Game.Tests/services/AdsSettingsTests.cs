@@ -31,7 +31,7 @@ public sealed class AdsSettingsTests : EngineTest
     }
 
     [Fact]
-    public void The_document_is_stored_under_its_keys_unchanged()
+    public void TheDocumentIsStoredUnderItsKeysUnchanged()
     {
         PlayerPrefs.SetString("Analytics", "kept");
         Load(server.Route("AdsData.xml", Document));
@@ -50,7 +50,7 @@ public sealed class AdsSettingsTests : EngineTest
     [InlineData("missing")]
     [InlineData("malformed")]
     [InlineData("dtd")]
-    public void A_failed_fetch_or_an_unreadable_document_leaves_the_stored_values_alone(string kind)
+    public void AFailedFetchOrAnUnreadableDocumentLeavesTheStoredValuesAlone(string kind)
     {
         PlayerPrefs.SetString("TolvarBannerID", "before");
         PlayerPrefs.SetString("Pause", "before");
@@ -68,7 +68,7 @@ public sealed class AdsSettingsTests : EngineTest
     }
 
     [Fact]
-    public void The_bundled_document_is_read()
+    public void TheBundledDocumentIsRead()
     {
         Load(LoadXMLObject.BundledAdsData);
         Assert.Equal("ironbar-banner-desktop", PlayerPrefs.GetString("TolvarBannerID"));

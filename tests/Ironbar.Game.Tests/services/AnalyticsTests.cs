@@ -6,7 +6,7 @@ namespace Ironbar.Game.Tests.Services;
 public sealed class AnalyticsTests : ServicesTest
 {
     [Fact]
-    public void Events_are_written_once_analytics_has_initialised()
+    public void EventsAreWrittenOnceAnalyticsHasInitialised()
     {
         var lone = new GameObject("Facade only").AddComponent<AdsManager>();
         lone.CustomEvent("Lost_Event");
@@ -21,7 +21,7 @@ public sealed class AnalyticsTests : ServicesTest
     }
 
     [Fact]
-    public void A_second_analytics_component_sets_nothing_up()
+    public void ASecondAnalyticsComponentSetsNothingUp()
     {
         StartServices(0.5);
         var first = AnalyticsController.Instance;
@@ -37,7 +37,9 @@ public sealed class AnalyticsTests : ServicesTest
     [InlineData("""{"Data": "{\"ad\": [1, 2]}"}""", "none", true)]
     [InlineData("""{"Other": "1"}""", "none", false)]
     [InlineData("""not json""", "none", true)]
-    public void Remote_data_value_is_read_from_a_loopback_address(string document, string expected, bool logged)
+    [InlineData("""{"Data": "\ud800"}""", "none", true)]
+    [InlineData("""{"\udc00": 1, "Data": "{\"ad\":{\"IsBlockBanner\":true}}"}""", "none", true)]
+    public void RemoteDataValueIsReadFromALoopbackAddress(string document, string expected, bool logged)
     {
         using var server = new LoopbackServer();
         Settings.RemoteConfigAddress = server.Route("config.json", document);
@@ -63,7 +65,7 @@ public sealed class AnalyticsTests : ServicesTest
     }
 
     [Fact]
-    public void The_bundled_document_is_the_default()
+    public void TheBundledDocumentIsTheDefault()
     {
         StartServices(0.2);
         Assert.True(SpinWait.SpinUntil(() =>

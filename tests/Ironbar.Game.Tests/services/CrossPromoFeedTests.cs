@@ -8,7 +8,7 @@ namespace Ironbar.Game.Tests.Services;
 public sealed class CrossPromoFeedTests : CrossPromoTest
 {
     [Fact]
-    public void A_good_feed_fills_its_slots_the_carousel_and_the_card_in_order()
+    public void AGoodFeedFillsItsSlotsTheCarouselAndTheCardInOrder()
     {
         var games = new[] { Entry("Lockdown Run", "4.5"), Entry("Cell Block Chess", "3.5"), Entry("Tunnel Digger", "5") };
         StartFeed(Server.Route("feed.xml", FeedXml(games)));
@@ -49,7 +49,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     [InlineData(1, "too wide")]
     [InlineData(1, "too tall")]
     [InlineData(1, "too heavy")]
-    public void A_bad_icon_leaves_its_slot_empty_and_the_panels_use_the_other_entries(int bad, string kind)
+    public void ABadIconLeavesItsSlotEmptyAndThePanelsUseTheOtherEntries(int bad, string kind)
     {
         var games = new[] { Entry("Lockdown Run"), Entry("Cell Block Chess"), Entry("Tunnel Digger") };
         games[bad].Icon = kind switch
@@ -79,7 +79,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     }
 
     [Fact]
-    public void Icons_arriving_after_the_carousel_was_built_are_not_added_to_it()
+    public void IconsArrivingAfterTheCarouselWasBuiltAreNotAddedToIt()
     {
         var games = new[] { Entry("Lockdown Run"), Entry("Cell Block Chess") };
         games[1].Icon = Server.Route("late-icon.png", Png(64, 64), delayMs: 1500);
@@ -91,7 +91,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     }
 
     [Fact]
-    public void A_failed_screenshot_leaves_the_card_without_one()
+    public void AFailedScreenshotLeavesTheCardWithoutOne()
     {
         var game = Entry("Lockdown Run");
         game.Shot = Server.BaseUrl + "gone.png";
@@ -111,7 +111,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     [InlineData("huge")]
     [InlineData("missing")]
     [InlineData("no games")]
-    public void A_refused_feed_leaves_the_panels_hidden_without_an_exception(string kind)
+    public void ARefusedFeedLeavesThePanelsHiddenWithoutAnException(string kind)
     {
         string good = FeedXml(Entry("Lockdown Run"));
         string address = kind switch
@@ -147,7 +147,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     [InlineData("-2", 0f)]
     [InlineData("3,5", null)]
     [InlineData("four", null)]
-    public void Ratings_read_the_same_in_every_culture_and_fill_at_most_the_five_stars(string rating, float? fill)
+    public void RatingsReadTheSameInEveryCultureAndFillAtMostTheFiveStars(string rating, float? fill)
     {
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         culture.NumberFormat.NumberDecimalSeparator = ",";
@@ -180,7 +180,7 @@ public sealed class CrossPromoFeedTests : CrossPromoTest
     }
 
     [Fact]
-    public void The_bundled_feed_loads_every_sample_game_from_local_files()
+    public void TheBundledFeedLoadsEverySampleGameFromLocalFiles()
     {
         StartFeed(BundledMoreGames.Prepare());
         StepUntilImagesSettled();

@@ -10,7 +10,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
         EngineObject.FindObjectsOfType<RectTransform>(true).Count(t => t.gameObject.name == name + "(Clone)");
 
     [Fact]
-    public void Full_screen_and_banner_promotions_follow_their_flags()
+    public void FullScreenAndBannerPromotionsFollowTheirFlags()
     {
         StartFeed(Server.Route("feed.xml", FeedXml(Entry("Lockdown Run"))));
         Host.Step();
@@ -40,7 +40,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     }
 
     [Fact]
-    public void Without_a_UI_root_nothing_is_placed_and_requests_wait_for_the_hide()
+    public void WithoutAUIRootNothingIsPlacedAndRequestsWaitForTheHide()
     {
         StartFeed(Server.Route("feed.xml", FeedXml(Entry("Lockdown Run"))), withCanvas: false);
         Host.Step();
@@ -60,7 +60,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     }
 
     [Fact]
-    public void The_card_exit_button_removes_the_promotion()
+    public void TheCardExitButtonRemovesThePromotion()
     {
         StartFeed(Server.Route("feed.xml", FeedXml(Entry("Lockdown Run"))));
         StepUntilImagesSettled();
@@ -85,7 +85,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     [InlineData(" https://store.example.com/apps/yard", false)]
     [InlineData("https://store.example.com/apps/yard\n", false)]
     [InlineData("", false)]
-    public void Only_absolute_web_links_from_the_feed_are_opened(string link, bool opened)
+    public void OnlyAbsoluteWebLinksFromTheFeedAreOpened(string link, bool opened)
     {
         Assert.Equal(opened, FeedLink.Open(link));
         Assert.Equal(opened ? 1 : 0, Application.OpenedUrls.Count);
@@ -95,7 +95,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     [InlineData("https://store.example.com/apps/details?id=yard", "https://store.example.com/apps/details?id=yard")]
     [InlineData("market://details?id=yard", MoreGamesCardTemplate.FallbackLink)]
     [InlineData("C:\\games\\yard.exe", MoreGamesCardTemplate.FallbackLink)]
-    public void The_card_download_button_opens_the_game_or_the_fallback_link(string link, string expected)
+    public void TheCardDownloadButtonOpensTheGameOrTheFallbackLink(string link, string expected)
     {
         var game = Entry("Lockdown Run");
         game.Link = link;
@@ -109,7 +109,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     }
 
     [Fact]
-    public void The_download_button_pressed_before_the_card_is_filled_opens_the_fallback_link()
+    public void TheDownloadButtonPressedBeforeTheCardIsFilledOpensTheFallbackLink()
     {
         StartFeed(Server.BaseUrl + "gone.xml");
         Feed.ShowFullScreenMoreGames();
@@ -120,7 +120,7 @@ public sealed class CrossPromoPanelTests : CrossPromoTest
     }
 
     [Fact]
-    public void The_carousel_slides_a_random_entry_in_every_swipe_time_while_its_panel_is_active()
+    public void TheCarouselSlidesARandomEntryInEverySwipeTimeWhileItsPanelIsActive()
     {
         StartFeed(Server.Route("feed.xml", FeedXml(Entry("Lockdown Run"))));
         StepUntilImagesSettled();

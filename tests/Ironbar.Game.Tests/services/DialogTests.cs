@@ -31,7 +31,7 @@ public sealed class DialogTests : ServicesTest
     [InlineData("", "Read this", "one-button")]
     [InlineData("No", "Read this", "two-button")]
     [InlineData(null, "Read this", "two-button")]
-    public void ShowPopUp_chooses_its_form_by_the_strings(string? negative, string instruction, string form)
+    public void ShowPopUpChoosesItsFormByTheStrings(string? negative, string instruction, string form)
     {
         StartWithCanvas();
         var template = DialogBoxTemplate.Get();
@@ -59,7 +59,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void A_heading_only_dialog_with_a_picture_keeps_the_template_layout()
+    public void AHeadingOnlyDialogWithAPictureKeepsTheTemplateLayout()
     {
         StartWithCanvas();
         var template = DialogBoxTemplate.Get();
@@ -74,7 +74,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void Rate_us_accepted_opens_the_store_page_and_ends_the_pop_ups()
+    public void RateUsAcceptedOpensTheStorePageAndEndsThePopUps()
     {
         StartWithCanvas();
         Ads.ShowRateUsPopUp();
@@ -95,7 +95,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void Rate_us_declined_only_closes_and_comes_again()
+    public void RateUsDeclinedOnlyClosesAndComesAgain()
     {
         StartWithCanvas();
         Ads.ShowRateUsPopUp();
@@ -109,7 +109,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void An_auto_destroy_dialog_goes_after_two_seconds_of_real_time_even_when_paused()
+    public void AnAutoDestroyDialogGoesAfterTwoSecondsOfRealTimeEvenWhenPaused()
     {
         StartWithCanvas();
         DialogBoxTemplate.Get().autoDestroy = true;
@@ -129,7 +129,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void Without_a_ui_root_no_pop_up_or_loading_screen_is_made()
+    public void WithoutAUiRootNoPopUpOrLoadingScreenIsMade()
     {
         StartServices(0.1);
         Ads.ShowPopUp("Notice", "Heads up", "OK", "", "", null);
@@ -140,7 +140,7 @@ public sealed class DialogTests : ServicesTest
     }
 
     [Fact]
-    public void The_loading_screen_goes_under_the_ui_root()
+    public void TheLoadingScreenGoesUnderTheUiRoot()
     {
         StartWithCanvas();
         Ads.LoadScene("Anything");

@@ -16,7 +16,7 @@ public sealed class FacadeTests : ServicesTest
     }
 
     [Fact]
-    public void Interstitial_panels_cool_down_for_three_seconds_of_game_time_each()
+    public void InterstitialPanelsCoolDownForThreeSecondsOfGameTimeEach()
     {
         StartServices();
         var a = Panel("A", Adscaller.Type.Interstitial);
@@ -47,7 +47,7 @@ public sealed class FacadeTests : ServicesTest
     }
 
     [Fact]
-    public void Banner_panels_leave_the_banner_up_and_rectangle_panels_hide_theirs()
+    public void BannerPanelsLeaveTheBannerUpAndRectanglePanelsHideTheirs()
     {
         StartServices();
         var banner = Panel("Banner", Adscaller.Type.Banner);
@@ -65,7 +65,7 @@ public sealed class FacadeTests : ServicesTest
     }
 
     [Fact]
-    public void Panels_skip_their_calls_without_a_facade()
+    public void PanelsSkipTheirCallsWithoutAFacade()
     {
         LoadScene("Bare", () => Panel("A", Adscaller.Type.Interstitial).SetActive(true));
         Host.Step();
@@ -73,7 +73,7 @@ public sealed class FacadeTests : ServicesTest
     }
 
     [Fact]
-    public void A_duplicate_facade_vanishes_with_its_wrappers_while_the_first_keeps_serving()
+    public void ADuplicateFacadeVanishesWithItsWrappersWhileTheFirstKeepsServing()
     {
         SceneRegistry.Register("First", () => ServicesObject.Build());
         SceneRegistry.Register("Second", () => ServicesObject.Build());
@@ -99,7 +99,7 @@ public sealed class FacadeTests : ServicesTest
     }
 
     [Fact]
-    public void The_interstitial_comes_from_the_secondary_network_when_the_primary_has_none()
+    public void TheInterstitialComesFromTheSecondaryNetworkWhenThePrimaryHasNone()
     {
         Settings.Primary.Fill = false;
         StartServices();
@@ -108,17 +108,32 @@ public sealed class FacadeTests : ServicesTest
         Assert.True(Ads.IsAdShow);
     }
 
+    [Fact]
+    public void ReachabilityCheckAsksALocalStandInByDefault()
+    {
+        Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        StartServices(0.1);
+        Assert.False(Uri.TryCreate(Ads.reachabilityCheckAddress, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && !uri.IsLoopback,
+            $"{Ads.reachabilityCheckAddress} is an outside address");
+        Assert.True(CheckReachability());
+    }
+
     [Theory]
     [InlineData("config.json", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     [InlineData("config.json", NetworkReachability.NotReachable, false)]
     [InlineData("missing", NetworkReachability.ReachableViaLocalAreaNetwork, false)]
-    public void Reachability_check_needs_an_answering_page_and_a_network(string page, NetworkReachability reachability, bool expected)
+    public void ReachabilityCheckNeedsAnAnsweringPageAndANetwork(string page, NetworkReachability reachability, bool expected)
     {
         using var server = new Ironbar.Tests.LoopbackServer();
         server.Route("config.json", "{}");
         Application.ReachabilityOverride = reachability;
         StartServices(0.1);
         Ads.reachabilityCheckAddress = server.BaseUrl + page;
+        Assert.Equal(expected, CheckReachability());
+    }
+
+    private bool CheckReachability()
+    {
         bool? answer = null;
         Ads.InternetConnection(r => answer = r);
         Assert.True(SpinWait.SpinUntil(() =>
@@ -126,6 +141,6 @@ public sealed class FacadeTests : ServicesTest
             Host.Step();
             return answer.HasValue;
         }, TimeSpan.FromSeconds(10)));
-        Assert.Equal(expected, answer);
+        return answer!.Value;
     }
 }

@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Services;
 public sealed class PanelsAndShareTests : ServicesTest
 {
     [Fact]
-    public void Rate_panel_opens_the_store_page_stores_zero_and_closes()
+    public void RatePanelOpensTheStorePageStoresZeroAndCloses()
     {
         var panel = new GameObject("RatePanel").AddComponent<RateUsUiController>();
         panel.RatePress();
@@ -21,7 +21,7 @@ public sealed class PanelsAndShareTests : ServicesTest
     }
 
     [Fact]
-    public void No_video_panel_only_closes_itself()
+    public void NoVideoPanelOnlyClosesItself()
     {
         var panel = new GameObject("NoVideo").AddComponent<NoVideoPanel>();
         panel.ClosePanel();
@@ -29,7 +29,7 @@ public sealed class PanelsAndShareTests : ServicesTest
     }
 
     [Fact]
-    public void Share_puts_the_store_link_on_the_clipboard_and_the_log()
+    public void SharePutsTheStoreLinkOnTheClipboardAndTheLog()
     {
         Share.CallShare("t", "s", "nothing");
         Assert.Equal("", Application.clipboardText);

@@ -5,7 +5,7 @@ public sealed class PrimaryWrapperTests : ServicesTest
     private static int Loads(string format) => PrimaryNetwork.LoadRequests.GetValueOrDefault(format);
 
     [Fact]
-    public void First_loads_go_out_at_half_a_second_then_the_banner_then_the_rewarded_video()
+    public void FirstLoadsGoOutAtHalfASecondThenTheBannerThenTheRewardedVideo()
     {
         StartServices(0);
         Host.Step();
@@ -20,7 +20,7 @@ public sealed class PrimaryWrapperTests : ServicesTest
     }
 
     [Fact]
-    public void Readiness_tests_that_answer_false_request_a_load_each_time()
+    public void ReadinessTestsThatAnswerFalseRequestALoadEachTime()
     {
         Settings.Primary.Fill = false;
         StartServices();
@@ -33,7 +33,7 @@ public sealed class PrimaryWrapperTests : ServicesTest
     }
 
     [Fact]
-    public void A_reward_at_time_scale_zero_reaches_the_facade_at_once_and_the_reload_waits_for_play()
+    public void ARewardAtTimeScaleZeroReachesTheFacadeAtOnceAndTheReloadWaitsForPlay()
     {
         StartServices();
         Time.timeScale = 0;
@@ -52,7 +52,7 @@ public sealed class PrimaryWrapperTests : ServicesTest
     }
 
     [Fact]
-    public void A_shown_and_closed_interstitial_starts_two_delayed_loads()
+    public void AShownAndClosedInterstitialStartsTwoDelayedLoads()
     {
         StartServices();
         int before = Loads("Interstitial");
@@ -65,7 +65,7 @@ public sealed class PrimaryWrapperTests : ServicesTest
     }
 
     [Fact]
-    public void An_early_banner_request_makes_no_extra_load_and_the_banner_shows_once_loaded()
+    public void AnEarlyBannerRequestMakesNoExtraLoadAndTheBannerShowsOnceLoaded()
     {
         StartServices(0);
         Host.Step();

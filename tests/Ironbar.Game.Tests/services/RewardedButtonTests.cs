@@ -14,7 +14,7 @@ public sealed class RewardedButtonTests : ServicesTest
     [Theory]
     [InlineData(true, "Reward earned", 1000)]
     [InlineData(false, "No reward", 500)]
-    public void The_main_menu_button_plays_a_rewarded_video_and_shows_the_result(bool fill, string heading, int cash)
+    public void TheMainMenuButtonPlaysARewardedVideoAndShowsTheResult(bool fill, string heading, int cash)
     {
         Settings.Primary.Fill = fill;
         Settings.Secondary.Fill = fill;
@@ -41,7 +41,7 @@ public sealed class RewardedButtonTests : ServicesTest
     }
 
     [Fact]
-    public void The_sandbox_answers_consent_and_presses_the_button_by_scripted_input()
+    public void TheSandboxAnswersConsentAndPressesTheButtonByScriptedInput()
     {
         Settings.ConsentRequired = true;
         GameContent.Register("screen");

@@ -21,7 +21,7 @@ public sealed class RewardedContractTests : ServicesTest
     [InlineData(Case.SecondaryShowFails, "false", "false", false)]
     [InlineData(Case.ClosedBeforeReward, "", "false", false)]
     [InlineData(Case.SecondaryClosedBeforeReward, "", "false", false)]
-    public void Each_request_gets_one_result(Case situation, string insideCall, string finalResults, bool completedEvent)
+    public void EachRequestGetsOneResult(Case situation, string insideCall, string finalResults, bool completedEvent)
     {
         switch (situation)
         {
@@ -59,7 +59,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void The_primary_network_serves_first_and_reports_the_event_after_the_callback()
+    public void ThePrimaryNetworkServesFirstAndReportsTheEventAfterTheCallback()
     {
         StartServices();
         bool eventBeforeCallback = true;
@@ -72,20 +72,23 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void A_newer_request_replaces_an_older_one_before_its_result()
+    public void ARequestMadeWhileAVideoShowsTakesOverAndReceivesThatVideoSResult()
     {
         StartServices();
         var first = new List<bool>();
         var second = new List<bool>();
         Ads.Rewarded(first.Add);
+        var showing = AdOverlay.Current;
         Ads.Rewarded(second.Add);
+        Assert.Same(showing, AdOverlay.Current);
         RunSeconds(Settings.AdSeconds + 3);
         Assert.Empty(first);
-        Assert.Single(second);
+        Assert.Equal([true], second);
+        Assert.Single(AnalyticsEvents(), "RV_Completed");
     }
 
     [Fact]
-    public void A_stray_later_result_pays_no_earlier_callback_twice()
+    public void AStrayLaterResultPaysNoEarlierCallbackTwice()
     {
         StartServices();
         var results = new List<bool>();
@@ -97,7 +100,7 @@ public sealed class RewardedContractTests : ServicesTest
     }
 
     [Fact]
-    public void HasRewardedVideo_answers_for_the_primary_network_only()
+    public void HasRewardedVideoAnswersForThePrimaryNetworkOnly()
     {
         Settings.Primary.Fill = false;
         StartServices();
@@ -118,7 +121,7 @@ public sealed class RewardedContractTests : ServicesTest
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void A_scene_bound_event_runs_only_for_a_granted_reward(bool fill, int runs)
+    public void ASceneBoundEventRunsOnlyForAGrantedReward(bool fill, int runs)
     {
         Settings.Primary.Fill = fill;
         Settings.Secondary.Fill = fill;

@@ -47,6 +47,77 @@ public class ScreenMenuTests : EngineTest
 
     private static int ShownScreens() => Screens.allScreens.Count(s => s.activeSelf);
 
+    /// <summary>Presses and releases the mouse over the centre of the object at <paramref name="path"/>.</summary>
+    private void Click(string path)
+    {
+        UISystem.LayoutAll();
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(path)!.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        Input.state.mousePosition = new Vector2(centre.X, centre.Y);
+        Input.state.mouseButtons[0] = true;
+        Host.Step();
+        Input.state.mouseButtons[0] = false;
+        Host.Step();
+    }
+
+    [Theory]
+    [InlineData(UIScreensHandler.Home, "Home/PlayButton", UIScreensHandler.Missions)]
+    [InlineData(UIScreensHandler.Home, "Home/SettingsButton", UIScreensHandler.Settings)]
+    [InlineData(UIScreensHandler.Home, "Home/CoinsButton", UIScreensHandler.Store)]
+    [InlineData(UIScreensHandler.Home, "Home/RewardsButton", UIScreensHandler.Reward)]
+    [InlineData(UIScreensHandler.Home, "Home/ExitButton", UIScreensHandler.Exit)]
+    [InlineData(UIScreensHandler.Missions, "MissionSelection/MissionRoot/Mission1", UIScreensHandler.Levels)]
+    [InlineData(UIScreensHandler.Missions, "MissionSelection/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Levels, "LevelSelection/BackButton", UIScreensHandler.Missions)]
+    [InlineData(UIScreensHandler.Settings, "Settings/Panel/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Exit, "Exit/Panel/NoButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Store, "CoinStore/BackButton", UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Reward, "Rewards/BackButton", UIScreensHandler.Home)]
+    public void TheBuiltButtonsLeadToTheirScreens(int from, string button, int to)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Screens.setScreen(from);
+        Host.Step();
+        Click("Canvas/" + button);
+        Assert.Equal(to, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        Assert.Equal(0, Debug.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("Home/StoreButton", "Store")]
+    [InlineData("Home/WeaponsButton", "WeaponsUpgrade")]
+    public void TheBuiltButtonsLoadTheirScenes(string button, string scene)
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/" + button);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Click("Canvas/Panel/BackButton");
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void TappingAnOpenLevelButtonMarksItAndOffersStart()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/Home/PlayButton");
+        Click("Canvas/MissionSelection/MissionRoot/Mission1");
+        Click("Canvas/LevelSelection/Levels/Level4/Button");
+        Assert.Equal(4, PlayerPrefs.GetInt("Level", 0));
+        Assert.True(GameObject.Find("Canvas/LevelSelection/Levels/Level4/Selected") is not null);
+        Assert.True(GameObject.Find("Canvas/LevelSelection/StartPanel") is not null);
+        Click("Canvas/LevelSelection/Levels/Level12/Button");
+        Assert.Equal(12, PlayerPrefs.GetInt("Level", 0));
+        Assert.Equal(4, Hub.SelectedLevel);
+        Click("Canvas/LevelSelection/StartPanel/StartButton");
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.True(GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName) is not null);
+    }
+
     [Theory]
     [InlineData(UIScreensHandler.Home, UIScreensHandler.Exit, false)]
     [InlineData(UIScreensHandler.Missions, UIScreensHandler.Home, true)]
@@ -56,7 +127,7 @@ public class ScreenMenuTests : EngineTest
     [InlineData(UIScreensHandler.Loading, UIScreensHandler.Loading, true)]
     [InlineData(UIScreensHandler.Store, UIScreensHandler.Home, true)]
     [InlineData(UIScreensHandler.Reward, UIScreensHandler.Home, true)]
-    public void The_back_key_walks_back_through_the_screens(int from, int to, bool topBarShown)
+    public void TheBackKeyWalksBackThroughTheScreens(int from, int to, bool topBarShown)
     {
         OpenMenu();
         Screens.setScreen(from);
@@ -69,7 +140,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void Every_start_stores_level_9_and_shows_the_wallet_and_progress()
+    public void EveryStartStoresLevel9AndShowsTheWalletAndProgress()
     {
         PlayerPrefs.SetInt("FirstTime", 1);
         PlayerPrefs.SetInt("Level", 15);
@@ -83,7 +154,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void The_first_run_gift_pays_500_once_with_its_dialog()
+    public void TheFirstRunGiftPays500OnceWithItsDialog()
     {
         OpenMenu();
         Assert.Equal(500, PlayerPrefs.GetInt("Cash", 0));
@@ -102,7 +173,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void Coming_back_from_a_campaign_level_opens_the_mission_screen()
+    public void ComingBackFromACampaignLevelOpensTheMissionScreen()
     {
         PlayerPrefs.SetInt("Gameplay_Check", 1);
         OpenMenu();
@@ -119,7 +190,7 @@ public class ScreenMenuTests : EngineTest
     [InlineData(true, false, UIScreensHandler.Missions)]
     [InlineData(false, true, UIScreensHandler.Levels)]
     [InlineData(false, false, UIScreensHandler.Home)]
-    public void Showing_home_resumes_the_flagged_play_screen_and_leaving_it_clears_the_flag(bool mission, bool level, int shown)
+    public void ShowingHomeResumesTheFlaggedPlayScreenAndLeavingItClearsTheFlag(bool mission, bool level, int shown)
     {
         PlayerPrefs.SetInt("FirstTime", 1);
         OpenMenu();
@@ -134,7 +205,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void The_music_and_sound_switches_store_their_state_and_drive_the_listener_and_the_music()
+    public void TheMusicAndSoundSwitchesStoreTheirStateAndDriveTheListenerAndTheMusic()
     {
         OpenMenuFromSplash();
         var settings = EngineObject.FindObjectOfType<SettingsUIController>(includeInactive: true)!;
@@ -168,7 +239,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void The_switches_show_a_stored_off_state()
+    public void TheSwitchesShowAStoredOffState()
     {
         PlayerPrefs.SetInt("music", 1);
         OpenMenu();
@@ -181,7 +252,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void The_developer_coin_button_pays_on_every_twentieth_press()
+    public void TheDeveloperCoinButtonPaysOnEveryTwentiethPress()
     {
         OpenMenu();
         var exit = EngineObject.FindObjectOfType<ExitUIController>(includeInactive: true)!;
@@ -195,7 +266,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void A_locked_mission_is_refused_and_an_unlocked_one_opens_its_levels()
+    public void ALockedMissionIsRefusedAndAnUnlockedOneOpensItsLevels()
     {
         OpenMenu();
         Screens.setScreen(UIScreensHandler.Missions);
@@ -239,7 +310,7 @@ public class ScreenMenuTests : EngineTest
 
     [Theory]
     [MemberData(nameof(OpenCounts))]
-    public void The_level_screen_opens_the_levels_reached_in_the_chosen_mission(string progress, int mission, int tapped, int open)
+    public void TheLevelScreenOpensTheLevelsReachedInTheChosenMission(string progress, int mission, int tapped, int open)
     {
         PlayerPrefs.SetString("OpenSecondLevel", "open");
         PlayerPrefs.SetString("unlockedMissions", progress);
@@ -260,7 +331,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void Winning_the_newest_level_opens_the_next_one_on_the_next_visit()
+    public void WinningTheNewestLevelOpensTheNextOneOnTheNextVisit()
     {
         PlayerPrefs.SetString("unlockedMissions", "1_12");
         OpenMenu();
@@ -280,7 +351,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void A_locked_level_tap_stores_the_level_but_neither_marks_nor_offers_it()
+    public void ALockedLevelTapStoresTheLevelButNeitherMarksNorOffersIt()
     {
         OpenMenu();
         Screens.setScreen(UIScreensHandler.Missions);
@@ -295,7 +366,7 @@ public class ScreenMenuTests : EngineTest
     [Theory]
     [InlineData(0, "GameplayAnimation", 1)]
     [InlineData(1, "GameplayNew", 1)]
-    public void Start_plays_the_cutscene_scene_once_then_the_level_scene(int cutScene, string scene, int cutSceneAfter)
+    public void StartPlaysTheCutsceneSceneOnceThenTheLevelScene(int cutScene, string scene, int cutSceneAfter)
     {
         PlayerPrefs.SetInt("CutScene", cutScene);
         OpenMenu(() =>
@@ -318,7 +389,7 @@ public class ScreenMenuTests : EngineTest
     [Theory]
     [InlineData(null, "Animation")]
     [InlineData("Played", "Gameplay")]
-    public void The_story_button_plays_the_intro_once_then_the_level_scene(string? animation, string scene)
+    public void TheStoryButtonPlaysTheIntroOnceThenTheLevelScene(string? animation, string scene)
     {
         if (animation is not null) PlayerPrefs.SetString("Animation", animation);
         OpenMenu(() =>
@@ -332,7 +403,7 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
-    public void A_scene_not_in_the_build_keeps_the_menu_and_says_so()
+    public void ASceneNotInTheBuildKeepsTheMenuAndSaysSo()
     {
         OpenMenu();
         Screens.setScreen(UIScreensHandler.Missions);
@@ -355,7 +426,7 @@ public class ScreenMenuTests : EngineTest
     [Theory]
     [InlineData("Store", "Store")]
     [InlineData("weaponStore", "WeaponsUpgrade")]
-    public void The_side_scenes_lead_back_to_the_menu_on_the_back_key(string button, string scene)
+    public void TheSideScenesLeadBackToTheMenuOnTheBackKey(string button, string scene)
     {
         PlayerPrefs.SetInt("FirstTime", 1);
         OpenMenu();

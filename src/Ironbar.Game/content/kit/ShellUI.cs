@@ -51,13 +51,14 @@ public static class ShellUI
     }
 
     /// <summary>
-    /// A button: a panel that catches the pointer, with its caption in a child label "Text" covering it.
+    /// A button: a panel that catches the pointer, with its white caption in a child label covering it
+    /// (named <paramref name="captionName"/>).
     /// </summary>
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, Color color, string caption,
-        int fontSize, Sprite? sprite = null, FontStyle style = FontStyle.Normal, Vector2? anchor = null)
+        int fontSize, Sprite? sprite = null, FontStyle style = FontStyle.Normal, Vector2? anchor = null, string captionName = "Text")
     {
         var panel = Panel(name, parent, size, position, color, sprite, anchor, catchesPointer: true);
-        Label(RectTransform.CreateStretched("Text", panel.rectTransform), caption, fontSize, Color.white, style: style);
+        Label(RectTransform.CreateStretched(captionName, panel.rectTransform), caption, fontSize, Color.white, style: style);
         return panel.gameObject.AddComponent<Button>();
     }
 

@@ -3,10 +3,10 @@ namespace Ironbar.Game.Content.Kit;
 /// <summary>Small builders for the 3D side of a scene: the main camera, the sun, the floor and solid blocks.</summary>
 public static class Stage
 {
-    /// <summary>The scene's main camera "Main Camera", tagged as such.</summary>
+    /// <summary>The scene's main camera "Main Camera", tagged as such, with the scene's audio listener.</summary>
     public static Camera MainCamera()
     {
-        var go = new GameObject("Main Camera", typeof(Camera)) { tag = GameTags.MainCamera };
+        var go = new GameObject("Main Camera", typeof(Camera), typeof(AudioListener)) { tag = GameTags.MainCamera };
         return go.GetComponent<Camera>()!;
     }
 

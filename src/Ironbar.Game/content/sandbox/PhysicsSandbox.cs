@@ -11,6 +11,8 @@ namespace Ironbar.Game.Content.Sandbox;
 /// </summary>
 public static class PhysicsSandbox
 {
+    public const string SceneName = "Sandbox.Physics";
+
     public static void Build()
     {
         Stage.MainCamera(new Vector3(0, 19, -17), new Vector3(0, 0, 0.5f), 55f);

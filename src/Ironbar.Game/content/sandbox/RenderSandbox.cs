@@ -9,6 +9,8 @@ namespace Ironbar.Game.Content.Sandbox;
 /// </summary>
 public static class RenderSandbox
 {
+    public const string SceneName = "Sandbox.Render";
+
     private static readonly Color Concrete = Color.Hex("#8A8D91");
     private static readonly Color Steel = Color.Hex("#5B6670");
     private static readonly Color Prisoner = Color.Hex("#F07A1A");

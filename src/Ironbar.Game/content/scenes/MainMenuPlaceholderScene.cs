@@ -9,6 +9,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class MainMenuPlaceholderScene
 {
+    public const string SceneName = "MainMenu";
+
     public static void Build()
     {
         ShellUI.MainCamera(ShellUI.Backdrop);

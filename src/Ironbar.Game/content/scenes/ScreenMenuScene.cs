@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Services;
 using Ironbar.Game.Content.Shell;
 using Ironbar.Game.Shell;
 
@@ -10,6 +11,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class ScreenMenuScene
 {
+    public const string SceneName = "MainMenu";
+
     public static void Build()
     {
         YardBackdrop.Build();
@@ -34,7 +37,17 @@ public static class ScreenMenuScene
         ]);
         topBar.transform.SetAsLastSibling();
         MenuNoticeStrip.Build(canvas);
+        home.MoreGames_Prefeb = MoreGamesPanel(canvas);
         screens.screenId = UIScreensHandler.Home;
         home.gameObject.SetActive(true);
+    }
+
+    /// <summary>The more-games panel over everything, hidden until the home screen's button opens it.</summary>
+    private static GameObject MoreGamesPanel(RectTransform canvas)
+    {
+        var panel = EngineObject.Instantiate(MoreGamesPanelTemplate.Get(), canvas, false);
+        panel.name = "MoreGames";
+        panel.SetActive(false);
+        return panel;
     }
 }

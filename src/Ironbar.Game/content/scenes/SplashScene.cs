@@ -11,6 +11,8 @@ namespace Ironbar.Game.Content.Scenes;
 /// </summary>
 public static class SplashScene
 {
+    public const string SceneName = "Splash";
+
     private static readonly Vector3 ArtStartScale = new(0.72f, 0.72f, 1f);
 
     public static void Build()

@@ -68,11 +68,9 @@ public static class BundledMoreGames
     private static string WriteOnce(string folder, string fileName, Func<Texture2D> paint)
     {
         string path = Path.Combine(folder, fileName);
-        if (!File.Exists(path))
-        {
-            var picture = paint();
-            File.WriteAllBytes(path, PngWriter.Encode(picture.width, picture.height, picture.pixels));
-        }
+        if (File.Exists(path)) return path;
+        var picture = paint();
+        File.WriteAllBytes(path, PngWriter.Encode(picture.width, picture.height, picture.pixels));
         return path;
     }
 }

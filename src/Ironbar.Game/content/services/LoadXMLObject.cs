@@ -2,7 +2,7 @@ using Ironbar.Game.Services;
 
 namespace Ironbar.Game.Content.Services;
 
-/// <summary>The ads-settings reader, pointed at the document bundled beside the program by default.</summary>
+/// <summary>The ads-settings reader, reading the given address, else the one the platform settings name, else the bundled document.</summary>
 public static class LoadXMLObject
 {
     /// <summary>The bundled ads-settings document.</summary>
@@ -11,7 +11,7 @@ public static class LoadXMLObject
     public static LoadXML Build(string? address = null)
     {
         var reader = new GameObject("LoadXML").AddComponent<LoadXML>();
-        reader.URL = address ?? BundledAdsData;
+        reader.URL = address ?? PlatformSettings.Current.AdsSettingsAddress ?? BundledAdsData;
         return reader;
     }
 }

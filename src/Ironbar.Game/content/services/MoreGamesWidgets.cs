@@ -28,23 +28,17 @@ public static class MoreGamesWidgets
     /// <summary>A rounded slate panel with the accent stripe along its top.</summary>
     public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 position)
     {
-        var panel = RectTransform.Create(name, parent, size, position);
-        var image = ShellUI.Paint(panel, Slate, SpriteFactory.RoundedRect(64, 64, 18), catchesPointer: true);
-        image.type = ImageType.Sliced;
-        var stripe = RectTransform.Create("Stripe", panel, new Vector2(size.X - 36, 6), new Vector2(0, -10), new Vector2(0.5f, 1f));
-        ShellUI.Paint(stripe, ShellUI.Accent, SpriteFactory.Bar(32, 6)).type = ImageType.Sliced;
+        var panel = ShellUI.Panel(name, parent, size, position, Slate, SpriteFactory.RoundedRect(64, 64, 18), catchesPointer: true).rectTransform;
+        ShellUI.Panel("Stripe", panel, new Vector2(size.X - 36, 6), new Vector2(0, -10), ShellUI.Accent, SpriteFactory.Bar(32, 6), new Vector2(0.5f, 1f));
         return panel;
     }
 
     /// <summary>A rounded accent button with a bold label, calling <paramref name="method"/> on <paramref name="target"/> when set.</summary>
     public static Button TextButton(string name, Transform parent, string label, Vector2 size, Vector2 position, Component? target = null, string? method = null)
     {
-        var rt = RectTransform.Create(name, parent, size, position);
-        var image = ShellUI.Paint(rt, ShellUI.Accent, SpriteFactory.RoundedRect(64, 64, 14), catchesPointer: true);
-        image.type = ImageType.Sliced;
-        var button = rt.gameObject.AddComponent<Button>();
+        var button = ShellUI.Button(name, parent, size, position, ShellUI.Accent, label, (int)(size.Y * 0.42f),
+            SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold);
         if (target is not null && method is not null) button.onClick.AddPersistentCall(target, method);
-        ShellUI.Label(RectTransform.CreateStretched("Text", rt), label, (int)(size.Y * 0.42f), Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
         return button;
     }
 

@@ -47,6 +47,9 @@ public static class MenuHomeScreen
         var exit = MenuWidgets.Button(screen, "ExitButton", "EXIT", new Vector2(150, 56), Vector2.Zero, Color.Hex("#8A2F2B"),
             home, nameof(MainMenuUIController.ButtonClick), "Exit");
         MenuWidgets.Pin(exit, Vector2.Zero, new Vector2(24, 24));
+        var moreGames = MenuWidgets.Button(screen, "MoreGamesButton", "MORE GAMES", new Vector2(210, 56), Vector2.Zero, MenuWidgets.Slate,
+            home, nameof(MainMenuUIController.moreGamesPressed), fontSize: 22);
+        MenuWidgets.Pin(moreGames, new Vector2(1, 0), new Vector2(-24, 24));
         return home;
     }
 }

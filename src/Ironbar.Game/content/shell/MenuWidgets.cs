@@ -25,25 +25,17 @@ public static class MenuWidgets
     /// <summary>A rounded panel of the given size, centred at <paramref name="position"/>.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 size, Vector2 position, Color? color = null)
     {
-        var panel = RectTransform.Create(name, parent, size, position);
-        Rounded(panel, color ?? PanelColor, 18);
-        return panel;
+        return ShellUI.Panel(name, parent, size, position, color ?? PanelColor, SpriteFactory.RoundedRect(64, 64, 18)).rectTransform;
     }
 
     /// <summary>A heading label centred at <paramref name="position"/>.</summary>
-    public static Text Title(Transform parent, string text, Vector2 position, int fontSize = 44, Color? color = null)
-    {
-        var rect = RectTransform.Create("Title", parent, new Vector2(1000, fontSize + 16), position);
-        return ShellUI.Label(rect, text, fontSize, color ?? ShellUI.Light, TextAnchor.MiddleCenter, FontStyle.Bold);
-    }
+    public static Text Title(Transform parent, string text, Vector2 position, int fontSize = 44, Color? color = null) =>
+        ShellUI.Label("Title", parent, new Vector2(1000, fontSize + 16), position, text, fontSize, color ?? ShellUI.Light, style: FontStyle.Bold);
 
     /// <summary>A plain label.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 size, Vector2 position, int fontSize,
-        Color? color = null, FontStyle style = FontStyle.Normal)
-    {
-        var rect = RectTransform.Create(name, parent, size, position);
-        return ShellUI.Label(rect, text, fontSize, color ?? ShellUI.Light, TextAnchor.MiddleCenter, style);
-    }
+        Color? color = null, FontStyle style = FontStyle.Normal) =>
+        ShellUI.Label(name, parent, size, position, text, fontSize, color ?? ShellUI.Light, style: style);
 
     /// <summary>
     /// A rounded button with a bold label that calls <paramref name="method"/> on <paramref name="target"/>
@@ -52,10 +44,8 @@ public static class MenuWidgets
     public static Button Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Color color,
         Component target, string method, object? argument = null, int fontSize = 26)
     {
-        var rect = RectTransform.Create(name, parent, size, position);
-        Rounded(rect, color, 16).raycastTarget = true;
-        ShellUI.Label(RectTransform.CreateStretched("Label", rect), label, fontSize, Color.white, style: FontStyle.Bold);
-        var button = rect.gameObject.AddComponent<Button>();
+        var button = ShellUI.Button(name, parent, size, position, color, label, fontSize, SpriteFactory.RoundedRect(64, 64, 16),
+            FontStyle.Bold, captionName: "Label");
         button.onClick.AddPersistentCall(target, method, argument);
         return button;
     }

@@ -6,7 +6,7 @@ namespace Ironbar.Game.Tests.Content.Sandbox;
 public class PhysicsSandboxTests : EngineTest
 {
     [Fact]
-    public void Guards_wait_at_the_closed_door_then_walk_their_loops_through_it_and_the_ball_bounces()
+    public void GuardsWaitAtTheClosedDoorThenWalkTheirLoopsThroughItAndTheBallBounces()
     {
         LoadScene("Sandbox.Physics", PhysicsSandbox.Build);
         var guards = EngineObject.FindObjectsOfType<SandboxPatrol>();

@@ -4,7 +4,7 @@ using Ironbar.Game.Shell;
 namespace Ironbar.Game.Content.Shell;
 
 /// <summary>A small scene reached from the menu: the yard backdrop, a titled panel and the way back.</summary>
-public static class SideScene
+public static class SideSceneBuilder
 {
     public static void Build(string title, string line)
     {
