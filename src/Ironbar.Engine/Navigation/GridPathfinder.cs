@@ -1,19 +1,44 @@
 namespace Ironbar.Engine;
 
-/// <summary>8-neighbour A* over a <see cref="NavGrid"/> (no corner cutting) with line-of-sight smoothing.</summary>
+/// <summary>
+/// Shortest 8-neighbour paths over a <see cref="NavGrid"/> (no corner cutting), by jump-point search: runs
+/// of open floor are crossed in one jump and only the cells where a shortest path may turn enter the open
+/// list. Other regions count as walls; cells next to a step the plain grid rule gets wrong (a climb too
+/// tall, a diagonal past another region's corner) are searched like plain A* cells, so the paths are as
+/// short as a full search's. Line-of-sight smoothing turns the cells into corners.
+/// </summary>
 internal sealed class GridPathfinder
 {
-    private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
     private const float Diagonal = 1.41421356f;
 
-    private float[] cost = Array.Empty<float>();
-    private int[] parent = Array.Empty<int>();
-    private int[] stamp = Array.Empty<int>();
-    private bool[] closed = Array.Empty<bool>();
+    /// <summary>Direction index (as in <see cref="NavGrid.Dx"/>) of a unit step, by (dx + 1) * 3 + dz + 1.</summary>
+    private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
+
+    /// <summary>Search state of a cell, valid while <see cref="Stamp"/> is the current run.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+        public bool Closed;
+    }
+
+    private Node[] nodes = Array.Empty<Node>();
     private int run;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly OpenList open = new();
     private readonly List<int> cells = new();
+
+    // The grid being searched, kept in fields so the jumps read them without passing them around.
+    private int[] regions = Array.Empty<int>();
+    private int region;
+    private byte[] masks = Array.Empty<byte>();
+    private bool[] irregular = Array.Empty<bool>();
+    private int[] runs = Array.Empty<int>();
+    private int width;
+    private int depth;
+    private int goal;
+    private int goalX;
+    private int goalZ;
 
     /// <summary>
     /// Cells from <paramref name="start"/> to <paramref name="goal"/>; when the goal lies in another walkable
@@ -22,86 +47,151 @@ internal sealed class GridPathfinder
     public List<int> Find(NavGrid g, int start, int goal, out bool complete)
     {
         int n = g.Count;
-        if (cost.Length < n)
-        {
-            cost = new float[n];
-            parent = new int[n];
-            stamp = new int[n];
-            closed = new bool[n];
-        }
+        if (nodes.Length < n) nodes = new Node[n];
         run++;
         open.Clear();
-        int gx = goal % g.Width, gz = goal / g.Width;
-        var regions = g.Components();
+        width = g.Width;
+        depth = g.Depth;
+        var table = g.Jumps();
+        masks = table.Masks;
+        irregular = table.Irregular;
+        runs = table.Runs;
+        regions = table.Regions;
+        region = regions[start];
         bool reachable = regions[start] == regions[goal];
-        if (!reachable)
-        {
-            // Unreachable: head for the cell of the start's region nearest the goal instead of searching it all.
-            int region = regions[start];
-            float best = float.MaxValue;
-            int target = start;
-            for (int i = 0; i < n; i++)
-            {
-                if (regions[i] != region) continue;
-                float h = Heuristic(i % g.Width, i / g.Width, gx, gz);
-                if (h < best)
-                {
-                    best = h;
-                    target = i;
-                }
-            }
-            goal = target;
-            gx = goal % g.Width;
-            gz = goal / g.Width;
-        }
-        Touch(start);
-        cost[start] = 0;
-        parent[start] = -1;
-        open.Enqueue(start, Heuristic(start % g.Width, start / g.Width, gx, gz));
+        if (!reachable) goal = NearestInRegion(g, regions, start, goal);
+        this.goal = goal;
+        int gx = goalX = goal % width, gz = goalZ = goal / width;
+        Touch(start).Cost = 0;
+        open.Push(start, Heuristic(start % width, start / width, gx, gz));
         complete = false;
-        while (open.TryDequeue(out int cur, out _))
+        while (open.Count > 0)
         {
-            if (closed[cur]) continue;
-            closed[cur] = true;
-            int x = cur % g.Width, z = cur / g.Width;
+            int cur = open.Pop();
+            ref var node = ref nodes[cur];
+            if (node.Closed) continue;
+            node.Closed = true;
             if (cur == goal)
             {
                 complete = reachable;
                 break;
             }
+            int x = cur % width, z = cur / width;
+            int from = node.Parent;
+            float here = node.Cost;
+            int directions = from < 0 || irregular[cur] ? 0xFF : Pruned(x, z, Math.Sign(x - from % width), Math.Sign(z - from / width));
             for (int k = 0; k < 8; k++)
             {
-                if (!g.CanStep(x, z, Dx[k], Dz[k])) continue;
-                int nx = x + Dx[k], nz = z + Dz[k];
-                int ni = g.Index(nx, nz);
-                Touch(ni);
-                if (closed[ni]) continue;
-                float c = cost[cur] + (k >= 4 ? Diagonal : 1f);
-                if (c >= cost[ni]) continue;
-                cost[ni] = c;
-                parent[ni] = cur;
-                open.Enqueue(ni, c + Heuristic(nx, nz, gx, gz));
+                if ((directions & (1 << k)) == 0) continue;
+                int jp = Jump(x, z, NavGrid.Dx[k], NavGrid.Dz[k]);
+                if (jp < 0) continue;
+                ref var next = ref Touch(jp);
+                if (next.Closed) continue;
+                int jx = jp % width, jz = jp / width;
+                float c = here + Heuristic(x, z, jx, jz);
+                if (c >= next.Cost) continue;
+                next.Cost = c;
+                next.Parent = cur;
+                open.Push(jp, c + Heuristic(jx, jz, gx, gz));
             }
         }
         cells.Clear();
-        if (stamp[goal] != run || !closed[goal])
+        if (nodes[goal].Stamp != run || !nodes[goal].Closed)
         {
             complete = false;
             cells.Add(start);
             return cells;
         }
-        for (int c = goal; c >= 0; c = parent[c]) cells.Add(c);
+        // Jump points back to the start, then every cell along each straight or diagonal run between them.
+        for (int c = goal; c >= 0; c = nodes[c].Parent) cells.Add(c);
         cells.Reverse();
+        int points = cells.Count;
+        cells.Add(start);
+        for (int i = 0; i < points - 1; i++)
+        {
+            int a = cells[i], b = cells[i + 1];
+            int ax = a % width, az = a / width, bx = b % width, bz = b / width;
+            int sx = Math.Sign(bx - ax), sz = Math.Sign(bz - az);
+            for (int x = ax + sx, z = az + sz; x != bx || z != bz; x += sx, z += sz) cells.Add(z * width + x);
+            cells.Add(b);
+        }
+        cells.RemoveRange(0, points);
         return cells;
     }
 
-    private void Touch(int i)
+    /// <summary>Unreachable goal: the cell of the start's region nearest to it.</summary>
+    private static int NearestInRegion(NavGrid g, int[] regions, int start, int goal)
     {
-        if (stamp[i] == run) return;
-        stamp[i] = run;
-        cost[i] = float.MaxValue;
-        closed[i] = false;
-        parent[i] = -1;
+        int region = regions[start];
+        int gx = goal % g.Width, gz = goal / g.Width;
+        float best = float.MaxValue;
+        int target = start;
+        for (int i = 0; i < g.Count; i++)
+        {
+            if (regions[i] != region) continue;
+            float h = Heuristic(i % g.Width, i / g.Width, gx, gz);
+            if (h < best)
+            {
+                best = h;
+                target = i;
+            }
+        }
+        return target;
+    }
+
+    /// <summary>Cells outside the start's region can never be entered: to the search they are walls.</summary>
+    private bool Open(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth && regions[z * width + x] == region;
+
+    /// <summary>Directions worth following from a cell entered by the step (dx, dz): the natural ones and the forced ones.</summary>
+    private int Pruned(int x, int z, int dx, int dz)
+    {
+        if (dx != 0 && dz != 0) return Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
+        if (dx != 0)
+        {
+            int d = Bit(dx, 0);
+            if (!Open(x - dx, z + 1)) d |= Bit(0, 1) | Bit(dx, 1);
+            if (!Open(x - dx, z - 1)) d |= Bit(0, -1) | Bit(dx, -1);
+            return d;
+        }
+        int v = Bit(0, dz);
+        if (!Open(x + 1, z - dz)) v |= Bit(1, 0) | Bit(1, dz);
+        if (!Open(x - 1, z - dz)) v |= Bit(-1, 0) | Bit(-1, dz);
+        return v;
+    }
+
+    private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
+
+    /// <summary>The next jump point stepping from (x, z) by (dx, dz), or -1 when the run ends without one.</summary>
+    private int Jump(int x, int z, int dx, int dz)
+    {
+        if (dx == 0 || dz == 0) return Straight(x, z, dx, dz);
+        int k = DirectionOf[(dx + 1) * 3 + dz + 1];
+        while (true)
+        {
+            if ((masks[z * width + x] & (1 << k)) == 0) return -1;
+            x += dx;
+            z += dz;
+            int i = z * width + x;
+            if (i == goal || irregular[i] || Straight(x, z, dx, 0) >= 0 || Straight(x, z, 0, dz) >= 0) return i;
+        }
+    }
+
+    /// <summary>The next stop of a straight run from (x, z): a turning cell from the table, or the goal when it comes first.</summary>
+    private int Straight(int x, int z, int dx, int dz)
+    {
+        int k = DirectionOf[(dx + 1) * 3 + dz + 1];
+        int r = runs[(z * width + x) * 4 + k];
+        int length = r > 0 ? r : -r;
+        int ahead = dx != 0 ? (goalZ == z ? (goalX - x) * dx : -1) : (goalX == x ? (goalZ - z) * dz : -1);
+        if (ahead > 0 && ahead <= length) return goal;
+        return r > 0 ? (z + dz * r) * width + x + dx * r : -1;
+    }
+
+    private ref Node Touch(int i)
+    {
+        ref var node = ref nodes[i];
+        if (node.Stamp != run) node = new Node { Cost = float.MaxValue, Parent = -1, Stamp = run };
+        return ref node;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)
@@ -109,6 +199,7 @@ internal sealed class GridPathfinder
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
+
 
     /// <summary>Turns a cell chain into corners: start, the turns that line of sight cannot skip, end.</summary>
     public static List<Vector3> Smooth(NavGrid g, List<int> chain, Vector3 start, Vector3 end)

@@ -23,6 +23,13 @@ internal sealed class NavGrid
 
     private int[] components = Array.Empty<int>();
     private int componentsVersion = -1;
+    private JumpTable? jumps;
+    private int jumpsVersion = -1;
+
+    /// <summary>The 8 step directions, straight ones first; bit k of a step mask is direction k.</summary>
+    public static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
+
+    public static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
     public NavGrid(Vector2 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float climb)
     {
@@ -156,6 +163,14 @@ internal sealed class NavGrid
         if (!Walkable(nx, nz)) return false;
         if (dx != 0 && dz != 0 && (!Walkable(x + dx, z) || !Walkable(x, z + dz))) return false;
         return MathF.Abs(Floor[Index(nx, nz)] - Floor[Index(x, z)]) <= Climb;
+    }
+
+    /// <summary>The jump table of the current walkability, rebuilt after changes.</summary>
+    public JumpTable Jumps()
+    {
+        if (jumps is null || jumpsVersion != Version) jumps = new JumpTable(this);
+        jumpsVersion = Version;
+        return jumps;
     }
 
     /// <summary>Label of the connected walkable region of each cell (-1 when not walkable), refreshed after changes.</summary>

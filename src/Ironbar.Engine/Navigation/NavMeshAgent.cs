@@ -51,6 +51,14 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] internal int gridVersion;
     [NonSerialized] internal NavGrid? pathGrid;
 
+    // The cells of the last search, reused while start cell, goal cell and walkability stay the same.
+    [NonSerialized] internal readonly List<int> chain = new();
+    [NonSerialized] internal NavGrid? chainGrid;
+    [NonSerialized] internal int chainVersion;
+    [NonSerialized] internal int chainStart = -1;
+    [NonSerialized] internal int chainGoal = -1;
+    [NonSerialized] internal bool chainComplete;
+
     /// <summary>Holds the agent still while set; setting a destination leaves it as it is.</summary>
     public bool isStopped
     {

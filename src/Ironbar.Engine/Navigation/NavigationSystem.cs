@@ -234,7 +234,8 @@ internal sealed class NavigationSystem : EngineSystem
     /// <summary>Plans from a point to a point; corners run from the start (on the area) to the end.</summary>
     internal bool ComputePath(Vector3 from, Vector3 to, NavMeshPath path) => Compute(from, to, path, out _);
 
-    private bool Compute(Vector3 from, Vector3 to, NavMeshPath path, out NavGrid? grid)
+    /// <param name="agent">When given, a plan between the same cells of the same walkability as its last one reuses that search.</param>
+    private bool Compute(Vector3 from, Vector3 to, NavMeshPath path, out NavGrid? grid, NavMeshAgent? agent = null)
     {
         path.ClearCorners();
         grid = GridFor(from);
@@ -246,7 +247,23 @@ internal sealed class NavigationSystem : EngineSystem
         if (s < 0 || e < 0) return false;
         var start = g.Snap(from, s);
         var end = g.Snap(to, e);
-        var chain = finder.Find(g, s, e, out bool complete);
+        List<int> chain;
+        bool complete;
+        if (agent is not null && ReferenceEquals(agent.chainGrid, g) && agent.chainVersion == g.Version && agent.chainStart == s && agent.chainGoal == e)
+        {
+            chain = agent.chain;
+            complete = agent.chainComplete;
+        }
+        else
+        {
+            chain = finder.Find(g, s, e, out complete);
+            if (agent is not null)
+            {
+                agent.chain.Clear();
+                agent.chain.AddRange(chain);
+                (agent.chainGrid, agent.chainVersion, agent.chainStart, agent.chainGoal, agent.chainComplete) = (g, g.Version, s, e, complete);
+            }
+        }
         if (!complete) end = g.CenterOf(chain[^1]);
         var corners = chain.Count <= 1 ? new List<Vector3> { start, end } : GridPathfinder.Smooth(g, chain, start, end);
         path.corners = corners.ToArray();
@@ -257,7 +274,7 @@ internal sealed class NavigationSystem : EngineSystem
     internal bool Plan(NavMeshAgent a, Vector3 target)
     {
         var path = new NavMeshPath();
-        bool ok = Compute(a.nextPosition, target, path, out var g);
+        bool ok = Compute(a.nextPosition, target, path, out var g, a);
         a.corners.Clear();
         a.nextCorner = 1;
         a.pathGrid = g;

@@ -150,7 +150,15 @@ public static class PhysicsBench
         for (int i = 0; i < targets.Length; i++) once[i] = PathOne(i);
         int[] slowest = Enumerable.Range(0, targets.Length).OrderByDescending(i => once[i]).Take(20).ToArray();
         int worstNext = 0;
-        var worst = Sampler.Measure(() => PathOne(slowest[worstNext++ % slowest.Length]), 400);
+        var worst = Sampler.Measure(() =>
+        {
+            // An agent re-planning between the cells of its last plan reuses it: plan elsewhere first so each query searches.
+            int i = slowest[worstNext++ % slowest.Length];
+            agents[i % agents.Count].SetDestination(targets[(i + 1) % targets.Length]);
+            return PathOne(i);
+        }, 400);
+        int repeatNext = 0;
+        var repeat = Sampler.Measure(() => PathOne(slowest[repeatNext++ % slowest.Length]), 400);
         int burst = 0;
         var repath = Sampler.Measure(() =>
         {
@@ -167,6 +175,7 @@ public static class PhysicsBench
         Console.WriteLine($"path: {path.Format("us", "0")} ({agents.Count} agents re-pathing on a {surface.size.X:0} x {surface.size.Z:0} grid, " +
                           $"about {completeOnce} of {targets.Length} complete; grid built in {buildMs:0} ms)");
         Console.WriteLine($"path-worst: {worst.Format("us", "0")} (the 20 slowest of those {targets.Length} queries, re-timed)");
+        Console.WriteLine($"path-repeat: {repeat.Format("us", "0")} (the same 20 queries, each agent re-planning between the cells of its last plan)");
         Console.WriteLine($"path-50: {repath.Format("ms", "0.00")} (50 agents re-pathing in one frame)");
         return 0;
     }
