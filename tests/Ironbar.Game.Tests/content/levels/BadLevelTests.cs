@@ -148,6 +148,21 @@ public class BadLevelTests
     }
 
     [Fact]
+    public void Windows_line_ends_comments_and_short_rows_are_read_as_written()
+    {
+        using var files = new LevelFixture();
+        var path = files.Write("w.map", "// a short room\r", "map:\r", "#####\r", "#S.E\r", "####\r");
+        var report = new LoadReport();
+
+        var map = LevelFiles.Load(path, report)?.Map;
+
+        Assert.True(report.Ok, report.ToString());
+        Assert.Equal((5, 3), (map!.Width, map.Height));
+        Assert.Equal(CellKind.Void, map.Cells[4, 1]);
+        Assert.Equal(3, map.Find("Exit1")!.Column);
+    }
+
+    [Fact]
     public void A_missing_map_file_is_reported_not_thrown()
     {
         var report = new LoadReport();
