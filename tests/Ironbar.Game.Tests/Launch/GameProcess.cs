@@ -10,29 +10,45 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(params string[] args) => Start(false, args);
-
-    public static Result RunWindowed(params string[] args) => Start(true, args);
-
-    private static Result Start(bool windowed, string[] args)
+    /// <summary>A started game whose output is being collected.</summary>
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Ironbar.dll");
-        string[] command = windowed ? ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, .. args] : [game, .. args];
-        var psi = new ProcessStartInfo(windowed ? "xvfb-run" : "dotnet", command)
+        /// <summary>Waits for the game to end and returns its exit code and output.</summary>
+        public Result Finish()
+        {
+            using (process)
+            {
+                if (!process.WaitForExit(120_000))
+                {
+                    process.Kill(true);
+                    throw new TimeoutException("the game did not end");
+                }
+                return new Result(process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+            }
+        }
+    }
+
+    public static Result Run(params string[] args) => Start(null, "dotnet", [Game, .. args]).Finish();
+
+    public static Result RunWindowed(params string[] args) =>
+        Start(null, "xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", Game, .. args]).Finish();
+
+    /// <summary>Starts the game with its window on the given X display.</summary>
+    public static Running StartOn(string display, params string[] args) => Start(display, "dotnet", [Game, .. args]);
+
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "Ironbar.dll");
+
+    private static Running Start(string? display, string program, string[] command)
+    {
+        var psi = new ProcessStartInfo(program, command)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            throw new TimeoutException($"the game did not end: {string.Join(' ', args)}");
-        }
-        return new Result(p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        if (display is not null) psi.Environment["DISPLAY"] = display;
+        var p = Process.Start(psi)!;
+        return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
     }
 }
 
