@@ -27,6 +27,9 @@ public sealed partial class TestDisplay : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(IntPtr display, int discard);
 
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 
@@ -94,11 +97,12 @@ public sealed partial class TestDisplay : IDisposable
         XSync(display, 0);
     }
 
+    /// <summary>Ends the server with a terminate signal, so it removes its lock and socket files.</summary>
     public void Dispose()
     {
         XCloseDisplay(display);
-        server.Kill();
-        server.WaitForExit();
+        SendSignal(server.Id, 15);
+        if (!server.WaitForExit(10_000)) server.Kill();
         server.Dispose();
     }
 }
