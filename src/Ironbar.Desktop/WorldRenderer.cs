@@ -16,6 +16,9 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultLight = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(50, -30, 0));
 
     private readonly MeshLibrary meshes = new();
+
+    // Single draws get meshes of their own: instanced draws leave per-instance attributes bound to a mesh's arrays.
+    private readonly MeshLibrary singleMeshes = new();
     private readonly LitShader lit = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
@@ -208,7 +211,7 @@ public sealed class WorldRenderer : IDisposable
     {
         var m = r.sharedMaterial;
         lit.SetSurface(RaylibColor.From(m.renderColor), textures.Get(m.mainTexture));
-        Raylib.DrawMesh(meshes[r.primitive], lit.Material, Handedness.ToRaylib(r.transform.localToWorldMatrix));
+        Raylib.DrawMesh(singleMeshes[r.primitive], lit.Material, Handedness.ToRaylib(r.transform.localToWorldMatrix));
     }
 
     private void DrawSprite(SpriteRenderer s, Camera3D view)
@@ -305,5 +308,6 @@ public sealed class WorldRenderer : IDisposable
         if (blobTexture is { } blob) Raylib.UnloadTexture(blob);
         lit.Dispose();
         meshes.Dispose();
+        singleMeshes.Dispose();
     }
 }

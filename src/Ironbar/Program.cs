@@ -27,6 +27,7 @@ public static class Program
 
         if (options.Seed is { } seed) Random.InitState(seed);
         GameContent.Register(options.Menu);
+        if (options.Level is { } level) Game.Content.Sandbox.LevelSandbox.MapPath = level;
         string first = options.Scene ?? SceneRegistry.NameOf(0)!;
         if (!SceneRegistry.Contains(first))
         {

@@ -14,8 +14,11 @@ public sealed record LaunchOptions
     public int Scale { get; init; } = 1;
     public bool Help { get; init; }
 
+    /// <summary>A level map for the level preview scene.</summary>
+    public string? Level { get; init; }
+
     public const string Usage =
-        "usage: Ironbar [--help] [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--bench NAME [--scale K]]";
+        "usage: Ironbar [--help] [--headless] [--frames N] [--scene NAME] [--menu screen|panel] [--screenshot PATH] [--seed N] [--data-dir DIR] [--level PATH] [--bench NAME [--scale K]]";
 
     /// <summary>Parses the arguments; returns null and an error message for bad input.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -67,6 +70,11 @@ public sealed record LaunchOptions
                     var d = Next();
                     if (string.IsNullOrWhiteSpace(d)) return Fail("--data-dir needs a directory", out error);
                     o = o with { DataDir = d };
+                    break;
+                case "--level":
+                    var l = Next();
+                    if (string.IsNullOrWhiteSpace(l)) return Fail("--level needs a map file path", out error);
+                    o = o with { Level = l };
                     break;
                 case "--bench":
                     var b = Next();

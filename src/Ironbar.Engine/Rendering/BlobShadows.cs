@@ -4,8 +4,8 @@ namespace Ironbar.Engine;
 /// Soft contact shadows for figures and props: the shadow-casting mesh and skinned renderers are grouped by
 /// their root object; each group that stands up (taller than <see cref="MinHeight"/>) and is small enough to
 /// stand on the floor (footprint up to <see cref="MaxHalfWidth"/> from its centre) gets one blob on the
-/// ground below it, found by a ray down past the group's own colliders (the plane y = 0 when nothing is
-/// hit). The blob fades as the group rises and is gone <see cref="FadeHeight"/> above the ground.
+/// ground below it, found by a ray down from inside the group past its own colliders (the plane y = 0 when
+/// nothing is hit). The blob fades as the group rises and is gone <see cref="FadeHeight"/> above the ground.
 /// </summary>
 public static class BlobShadows
 {
@@ -29,10 +29,10 @@ public static class BlobShadows
             float half = MathF.Max(size.X, size.Z) / 2;
             if (size.Y < MinHeight || half > MaxHalfWidth) continue;
             var centre = (min + max) / 2;
-            if (!Ground(root, new Vector3(centre.X, min.Y + 0.05f, centre.Z), out float ground)) continue;
-            float strength = Darkness * (1f - Mathf.Clamp01((min.Y - ground) / FadeHeight));
+            if (!Ground(root, new Vector3(centre.X, min.Y + MathF.Min(size.Y / 2, 0.5f), centre.Z), out float ground)) continue;
+            float strength = Darkness * (1f - Mathf.Clamp01(MathF.Max(0f, min.Y - ground) / FadeHeight));
             if (strength <= 0.01f) continue;
-            into.Add(new ShadowBlob(new Vector3(centre.X, ground, centre.Z), MathF.Max(0.3f, half * 1.3f), strength));
+            into.Add(new ShadowBlob(new Vector3(centre.X, ground, centre.Z), Math.Clamp(half * 1.3f, 0.3f, 1.2f), strength));
         }
         Groups.Clear();
     }
@@ -54,6 +54,6 @@ public static class BlobShadows
             return true;
         }
         ground = 0f;
-        return from.Y >= -0.01f;
+        return from.Y >= 0f;
     }
 }

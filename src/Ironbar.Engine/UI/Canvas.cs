@@ -26,6 +26,14 @@ public sealed class Canvas : Behaviour
     /// <summary>0 = scale by width, 1 = by height, 0.5 = between in log scale.</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    public CanvasScaleMode scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+
+    /// <summary>The scale never drops below this, so text stays readable in small windows.</summary>
+    public float minScale;
+
+    /// <summary>Reference pixels kept clear along every window edge: the canvas rectangle is inset by it.</summary>
+    public float safeMargin;
+
     public int sortingOrder
     {
         get => order;
@@ -45,9 +53,11 @@ public sealed class Canvas : Behaviour
         get
         {
             if (renderMode == RenderMode.WorldSpace) return 1f;
-            float lw = MathF.Log2(Screen.width / referenceResolution.X);
-            float lh = MathF.Log2(Screen.height / referenceResolution.Y);
-            return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
+            float rw = Screen.width / referenceResolution.X, rh = Screen.height / referenceResolution.Y;
+            float k = scaleMode == CanvasScaleMode.Expand
+                ? MathF.Min(rw, rh)
+                : MathF.Pow(2, MathF.Log2(rw) + (MathF.Log2(rh) - MathF.Log2(rw)) * matchWidthOrHeight);
+            return MathF.Max(k, minScale);
         }
     }
 
@@ -68,9 +78,10 @@ public sealed class Canvas : Behaviour
         rt.localRotation = Quaternion.Identity;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
         rt.pivot = Vector2.Zero;
-        rt.sizeDelta = new Vector2(Screen.width / k, Screen.height / k);
-        rt.localPosition = Vector3.Zero;
-        rt.anchoredPosition = Vector2.Zero;
+        float m = MathF.Max(0f, MathF.Min(safeMargin, MathF.Min(Screen.width, Screen.height) / k / 4));
+        rt.sizeDelta = new Vector2(Screen.width / k - 2 * m, Screen.height / k - 2 * m);
+        rt.localPosition = new Vector3(m * k, m * k, 0);
+        rt.anchoredPosition = new Vector2(m * k, m * k);
         LayoutChildren(rt);
     }
 

@@ -145,12 +145,15 @@ public sealed partial class InputControl
         if (handler is not null) handler.isBobbing = b;
     }
 
-    /// <summary>Pulls the camera back by <see cref="backwardDistance"/> for <see cref="backwardTime"/>.</summary>
+    /// <summary>
+    /// Pulls the camera back by <see cref="backwardDistance"/> for <see cref="backwardTime"/>. A pull-back
+    /// started while one runs keeps the distance from before the first, so the camera always comes back.
+    /// </summary>
     public void SetCameraBackward()
     {
         if (CameraController is null) return;
-        initialDistance = CameraController.zoomDistance;
         if (cameraBackward is not null) StopCoroutine(cameraBackward);
+        else initialDistance = CameraController.zoomDistance;
         cameraBackward = StartCoroutine(IncreaseCameraDistace());
     }
 
@@ -202,6 +205,7 @@ public sealed partial class InputControl
         CameraController.zoomDistance = initialDistance + backwardDistance;
         yield return new WaitForSeconds(backwardTime);
         if (CameraController is not null) CameraController.zoomDistance = initialDistance;
+        cameraBackward = null;
     }
 
     private void SideRequest(PlayerState side)
@@ -241,8 +245,6 @@ public sealed partial class InputControl
 
     private bool AgentWithin(float margin) =>
         agent is not null && agent.enabled && agent.remainingDistance < agent.stoppingDistance + margin;
-
-    private bool Crouched => animator is not null && animator.GetInteger("MoveState") == 2;
 
     /// <summary>The path routine: one step per frame, ending once the player is in cover.</summary>
     private IEnumerator Controller()
@@ -330,7 +332,7 @@ public sealed partial class InputControl
         forwardHold = false;
         WalkingForCover(false);
         SetAgent(false, 5f);
-        if (!Crouched)
+        if (!IsCrouch())
         {
             crouchHold = true;
             yield return new WaitForSeconds(0.1f);
@@ -345,7 +347,7 @@ public sealed partial class InputControl
 
     private IEnumerator NextStep()
     {
-        if (Crouched)
+        if (IsCrouch())
         {
             crouchHold = true;
             yield return new WaitForSeconds(0.3f);

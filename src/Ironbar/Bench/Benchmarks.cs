@@ -10,6 +10,7 @@ public static class Benchmarks
         ["physics"] = PhysicsBench.Run,
         ["anim"] = _ => AnimBench.Run(),
         ["shellsounds"] = _ => ShellSoundsBench.Run(),
+        ["levels"] = LevelsBench.Run,
     };
 
     public static int Run(string name, int scale)

@@ -8,6 +8,8 @@ public class CameraZoomTests : RigTest
         { "aim and release", 0.2, 6.5f },
         { "pull back", 0.4, 8.5f },
         { "pull back", 0.6, 6.5f },
+        { "pull back twice", 0.4, 8.5f },
+        { "pull back twice", 0.6, 6.5f },
         { "wheel while standing", 0.1, 4f },
         { "wheel while walking", 0.1, 6.5f },
     };
@@ -30,6 +32,11 @@ public class CameraZoomTests : RigTest
                 Rig.ZoomWeapon();
                 break;
             case "pull back":
+                Rig.SetCameraBackward();
+                break;
+            case "pull back twice":
+                Rig.SetCameraBackward();
+                RunSeconds(0.3);
                 Rig.SetCameraBackward();
                 break;
             default:

@@ -57,4 +57,24 @@ public class ShooterKitTests : RigTest
         Assert.False(Rig.fireHold);
         Assert.Equal(0f, Rig.moveY);
     }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("joystick")]
+    public void The_keys_and_the_on_screen_joystick_feed_the_movement_axes(string source)
+    {
+        LoadSandbox();
+        if (source == "keys") Input.state.SetKey(KeyCode.D, true);
+        else
+        {
+            Input.state.mousePosition = new Vector2(170, 180);
+            Input.state.mouseButtons[0] = true;
+            Host.Step();
+            Input.state.mousePosition = new Vector2(280, 180);
+        }
+        Host.Step();
+        Host.Step();
+        Assert.True(Rig.moveX > 0.5f, $"moveX {Rig.moveX}");
+        Assert.Equal(0f, Rig.moveY, 2);
+    }
 }

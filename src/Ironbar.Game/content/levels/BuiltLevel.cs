@@ -23,6 +23,9 @@ public sealed class BuiltLevel
     /// <summary>The object of a marker, or null when the map has no marker of that name.</summary>
     public Transform? Marker(string name) => markers.GetValueOrDefault(name);
 
+    /// <summary>The objects of the named markers in the order given (a record's marker list).</summary>
+    public Transform[] Markers(IEnumerable<string> names) => names.Select(n => markers[n]).ToArray();
+
     /// <summary>The objects of a kind's markers in reading order.</summary>
     public Transform[] Markers(string kind) => Map.OfKind(kind).Select(m => markers[m.Name]).ToArray();
 

@@ -26,11 +26,11 @@ public sealed record CampaignLevelRecord
     public int indexOfMainObjective { get; init; } = -1;
     public string Level_name { get; init; } = "";
     public int E_NotAlert { get; init; }
-    public required string Tip { get; init; }
+    public string Tip { get; init; } = "";
     public string? Prisoners { get; init; }
     public List<string> PlayerInJail_Pos { get; init; } = new();
     public List<string> DoorstoBeOpened { get; init; } = new();
-    public required string PlayerStartPosition { get; init; }
+    public string PlayerStartPosition { get; init; } = "";
     public string? checkPointPosition { get; init; }
     public string? LockPickUp_Door { get; init; }
     public string? Passcode_Door { get; init; }
@@ -46,7 +46,7 @@ public sealed record CampaignLevelRecord
     public List<string> Btns_ToTurnOff { get; init; } = new();
     public List<Enemy_Move_Points> E_Pos { get; init; } = new();
     public int Passcode_Provider { get; init; }
-    public required float Timer { get; init; }
+    public float Timer { get; init; }
     public float Door_LockPick_Time { get; init; }
 
     /// <summary>The patrol point names of guard <paramref name="index"/>: its own list, else the map's route for its marker.</summary>

@@ -42,7 +42,7 @@ public static class LevelBuilder
         BuildSolid(map, CellKind.Cover, map.CoverHeight, cover.AddComponent<BoxSetCollider>(), bare: true);
         BuildCrates(map, Group("Crates", root.transform).AddComponent<BoxSetCollider>());
         BuildWindows(map, walls, Group("Windows", root.transform).transform);
-        BuildDoors(map, level, walls, Group("Doors", root.transform).transform);
+        BuildDoors(map, level, Group("Doors", root.transform).transform);
         BuildMarkers(map, level, Group("Markers", root.transform).transform, drawMarkers);
         if (drawMarkers) DrawRoutes(level);
         return level;
@@ -143,7 +143,7 @@ public static class LevelBuilder
         }
     }
 
-    private static void BuildDoors(LevelMap map, BuiltLevel level, BoxSetCollider walls, Transform parent)
+    private static void BuildDoors(LevelMap map, BuiltLevel level, Transform parent)
     {
         float cell = map.CellSize, h = map.WallHeight;
         float leafHeight = MathF.Min(DoorHeight, h);
@@ -168,9 +168,8 @@ public static class LevelBuilder
             if (h > leafHeight + 0.01f)
             {
                 var lintel = new Vector3(m.Vertical ? cell : span, h - leafHeight, m.Vertical ? span : cell);
-                var at = center + new Vector3(0, (h + leafHeight) * 0.5f, 0);
-                walls.AddBox(at, lintel);
-                Decor.Box("Lintel", parent, at, lintel, LevelMaterials.Wall(span, h - leafHeight));
+                // Looks only: a lintel collider would be the first floor the walkable area finds over the doorway.
+                Decor.Box("Lintel", parent, center + new Vector3(0, (h + leafHeight) * 0.5f, 0), lintel, LevelMaterials.Wall(span, h - leafHeight));
             }
             level.AddDoor(m.Name, door);
         }

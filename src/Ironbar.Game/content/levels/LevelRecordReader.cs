@@ -5,7 +5,7 @@ namespace Ironbar.Game.Content.Levels;
 
 /// <summary>
 /// Reads level records from JSON: property names as the record declares them, enumeration members by
-/// name, unknown properties refused, required ones enforced; a problem is reported with its line and field.
+/// name, unknown properties and wrong types refused; a problem is reported with its line and field.
 /// </summary>
 public static class LevelRecordReader
 {
@@ -29,7 +29,7 @@ public static class LevelRecordReader
         }
         catch (JsonException e)
         {
-            string field = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "(record)";
+            string field = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "JSON";
             report.Add(file, (int)(e.LineNumber ?? 0) + 1, field, Plain(e.Message));
             return null;
         }

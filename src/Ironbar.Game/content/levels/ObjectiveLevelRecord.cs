@@ -29,15 +29,15 @@ public sealed record ObjectiveLevelRecord
 
     public sealed record Waypoints
     {
-        public required string point { get; init; }
+        public string point { get; init; } = "";
         public bool isOccupied { get; init; }
     }
 
-    public required string playerStartingPos { get; init; }
-    public required string levelCompleteTrigger { get; init; }
+    public string playerStartingPos { get; init; } = "";
+    public string levelCompleteTrigger { get; init; } = "";
     public int levelCompleteCash { get; init; } = 200;
     public int levelXP { get; init; }
-    public required float timeFrame { get; init; }
+    public float timeFrame { get; init; }
     public List<string> enemyPositions { get; init; } = new();
     public string levelDetails { get; init; } = "";
     public bool isSpecialLevel { get; init; }
@@ -50,6 +50,9 @@ public sealed record ObjectiveLevelRecord
     public bool baarish { get; init; }
     public bool hasLaserShooters { get; init; }
     public bool hasIndi { get; init; }
+
+    /// <summary>The in-level cutscene objects in order, by their scene names.</summary>
+    public List<string> objectsForCutScene { get; init; } = new();
     public List<LockType> lockTypeList { get; init; } = new();
     public List<Guides> levelGuide { get; init; } = new();
     public List<Waypoints> wayPointsContainer { get; init; } = new();

@@ -98,7 +98,7 @@ public sealed record TaskMissionRecord
         public int bombCount { get; init; } = 6;
     }
 
-    public required TypeOfLevel levelType { get; init; }
+    public TypeOfLevel levelType { get; init; }
     public GunType gunType { get; init; }
     public InitialGun initialGun { get; init; }
     public LevelWithConditions levelConditions { get; init; } = new();

@@ -5,11 +5,11 @@ using Ironbar.Game.Player;
 namespace Ironbar.Game.Content.Player;
 
 /// <summary>
-/// Builds the player rig into the scene being built: the root "Player" (tag and layer "Player") with the
-/// input record, vitals, walker, rigid body, a capsule, a navigation agent (off until the cover path takes
-/// over) and two audio sources; the blocky prisoner body below it with its animator; and the camera rig
-/// beside it: the look controller on "Player Camera" and the camera controller and head bob on its
-/// "Main Camera" child. The camera rig is not a child of the root, which the walker turns.
+/// The "Player" rig template: the root (tag and layer "Player") with the input record, vitals, walker, rigid
+/// body, a capsule, a navigation agent (off until the cover path takes over) and two audio sources; the
+/// blocky prisoner body "PlayerBody" with its animator; and the camera rig "Player Camera" with the look
+/// controller, whose "Main Camera" child carries the camera controller and the head bob. The camera rig sets
+/// its world pose every frame, so the root turning under it does not carry it round.
 /// </summary>
 public static class PlayerRig
 {
@@ -22,15 +22,30 @@ public static class PlayerRig
     public static readonly int WorldMask = ~GameLayers.Mask(GameLayers.IgnoreRaycast, GameLayers.UI, GameLayers.Enemy,
         GameLayers.BodyPart, GameLayers.Player, GameLayers.KitCharacter);
 
+    private static GameObject? template;
+
+    static PlayerRig() => Runtime.OnReset(() => template = null);
+
+    /// <summary>The template (built once).</summary>
+    public static GameObject Get() => template ??= Runtime.BuildTemplate(Build);
+
     /// <summary>
-    /// Builds the rig standing on the floor at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees;
-    /// with <paramref name="lookFromHud"/> the look takes the HUD drag area's deltas.
+    /// A copy named "Player" standing on the floor at <paramref name="feet"/>, facing <paramref name="yaw"/>
+    /// degrees; with <paramref name="lookFromHud"/> the look takes the HUD drag area's deltas.
     /// </summary>
     public static InputControl Create(Vector3 feet, float yaw, bool lookFromHud)
     {
+        var rig = EngineObject.Instantiate(Get(), feet + Vector3.UnitY * RootHeight, Rotation.Euler(0, yaw, 0));
+        rig.name = Name;
+        var look = rig.GetComponentInChildren<SmoothMouseLook>(true)!;
+        look.rotationX = yaw;
+        look.OnUI = lookFromHud;
+        return rig.GetComponent<InputControl>()!;
+    }
+
+    private static GameObject Build()
+    {
         var root = new GameObject(Name) { tag = GameTags.Player, layer = GameLayers.Player };
-        root.transform.position = feet + Vector3.UnitY * RootHeight;
-        root.transform.rotation = Rotation.Euler(0, yaw, 0);
         var body = root.AddComponent<Rigidbody>();
         body.freezeRotation = true;
         body.mass = 70f;
@@ -43,7 +58,7 @@ public static class PlayerRig
         agent.acceleration = 40f;
         agent.stoppingDistance = 0.1f;
         agent.enabled = false;
-        var input = root.AddComponent<InputControl>();
+        root.AddComponent<InputControl>();
         root.AddComponent<PlayerVitals>();
         root.AddComponent<RigidbodyWalker>().groundMask = WorldMask;
         root.AddComponent<AudioSource>().playOnAwake = false;
@@ -55,10 +70,8 @@ public static class PlayerRig
         figure.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create();
 
         var rig = new GameObject("Player Camera");
-        rig.transform.SetPositionAndRotation(root.transform.position, root.transform.rotation);
-        var look = rig.AddComponent<SmoothMouseLook>();
-        look.rotationX = yaw;
-        look.OnUI = lookFromHud;
+        rig.transform.SetParent(root.transform, false);
+        rig.AddComponent<SmoothMouseLook>();
         var cameraObj = new GameObject("Main Camera") { tag = GameTags.MainCamera };
         cameraObj.transform.SetParent(rig.transform, false);
         var camera = cameraObj.AddComponent<Camera>();
@@ -68,6 +81,6 @@ public static class PlayerRig
         control.playerObj = root;
         control.clipMask = WorldMask;
         cameraObj.AddComponent<CameraHandler>();
-        return input;
+        return root;
     }
 }

@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Content.Shell;
@@ -23,53 +24,34 @@ public static class YardBackdrop
         RenderSettings.fogColor = Color.Hex("#8A5A52");
         RenderSettings.ambientLight = new Color(0.42f, 0.36f, 0.42f);
 
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>().fieldOfView = 55;
-        camera.transform.position = new Vector3(0, 3.2f, -11);
-        camera.transform.LookAt(new Vector3(0, 2.2f, 6));
-
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(14, -60, 0);
-        var light = sun.AddComponent<Light>();
-        light.color = Color.Hex("#FFB27A");
-        light.intensity = 0.8f;
+        Stage.MainCamera(new Vector3(0, 3.2f, -11), new Vector3(0, 2.2f, 6), 55);
+        Stage.Sun("Sun", new Vector3(14, -60, 0), 0.8f).color = Color.Hex("#FFB27A");
 
         Yard();
         Guard();
     }
 
-    private static GameObject Box(string name, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = Primitives.Create(PrimitiveType.Cube, name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color) { name = name };
-        return go;
-    }
-
     private static void Yard()
     {
-        var ground = Primitives.Create(PrimitiveType.Plane, "Yard");
-        ground.transform.localScale = new Vector3(6, 1, 6);
-        ground.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#6B6257"));
+        Stage.Block("Yard", Vector3.Zero, new Vector3(6, 1, 6), Color.Hex("#6B6257"), type: PrimitiveType.Plane);
 
-        Box("Back Wall", new Vector3(0, 2.5f, 18), new Vector3(60, 5, 0.8f), Concrete);
-        Box("Left Wall", new Vector3(-16, 2.5f, 4), new Vector3(0.8f, 5, 30), Concrete);
-        Box("Right Wall", new Vector3(16, 2.5f, 4), new Vector3(0.8f, 5, 30), Concrete);
+        Stage.Block("Back Wall", new Vector3(0, 2.5f, 18), new Vector3(60, 5, 0.8f), Concrete);
+        Stage.Block("Left Wall", new Vector3(-16, 2.5f, 4), new Vector3(0.8f, 5, 30), Concrete);
+        Stage.Block("Right Wall", new Vector3(16, 2.5f, 4), new Vector3(0.8f, 5, 30), Concrete);
         for (int i = 0; i < 13; i++)
-            Box("Wall Cap " + i, new Vector3(-24 + i * 4, 5.2f, 18), new Vector3(1.2f, 0.4f, 1.2f), DarkConcrete);
+            Stage.Block("Wall Cap " + i, new Vector3(-24 + i * 4, 5.2f, 18), new Vector3(1.2f, 0.4f, 1.2f), DarkConcrete);
 
-        Box("Cell Block", new Vector3(-8, 3.5f, 12), new Vector3(10, 7, 5), DarkConcrete);
+        Stage.Block("Cell Block", new Vector3(-8, 3.5f, 12), new Vector3(10, 7, 5), DarkConcrete);
         for (int row = 0; row < 2; row++)
             for (int column = 0; column < 5; column++)
-                Box($"Window {row}.{column}", new Vector3(-11.6f + column * 1.8f, 2.2f + row * 2.4f, 9.45f),
+                Stage.Block($"Window {row}.{column}", new Vector3(-11.6f + column * 1.8f, 2.2f + row * 2.4f, 9.45f),
                     new Vector3(0.7f, 0.9f, 0.1f), Window);
 
         Tower(new Vector3(9, 0, 13));
         for (int i = 0; i < 9; i++)
-            Box("Fence Post " + i, new Vector3(-8 + i * 2, 1.3f, 6), new Vector3(0.12f, 2.6f, 0.12f), Steel);
-        Box("Fence Wire Low", new Vector3(0, 1.0f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
-        Box("Fence Wire High", new Vector3(0, 2.2f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
+            Stage.Block("Fence Post " + i, new Vector3(-8 + i * 2, 1.3f, 6), new Vector3(0.12f, 2.6f, 0.12f), Steel);
+        Stage.Block("Fence Wire Low", new Vector3(0, 1.0f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
+        Stage.Block("Fence Wire High", new Vector3(0, 2.2f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
         Floodlight(new Vector3(-13, 0, 2));
         Floodlight(new Vector3(13, 0, 2));
     }
@@ -77,16 +59,16 @@ public static class YardBackdrop
     private static void Tower(Vector3 foot)
     {
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            Box("Tower Leg", foot + new Vector3(x, 3.5f, z), new Vector3(0.25f, 7, 0.25f), Steel);
-        Box("Tower Cabin", foot + new Vector3(0, 8, 0), new Vector3(3, 2, 3), DarkConcrete);
-        Box("Tower Window", foot + new Vector3(0, 8.2f, -1.52f), new Vector3(2.2f, 0.6f, 0.05f), Window);
-        Box("Tower Roof", foot + new Vector3(0, 9.2f, 0), new Vector3(3.6f, 0.3f, 3.6f), Steel);
+            Stage.Block("Tower Leg", foot + new Vector3(x, 3.5f, z), new Vector3(0.25f, 7, 0.25f), Steel);
+        Stage.Block("Tower Cabin", foot + new Vector3(0, 8, 0), new Vector3(3, 2, 3), DarkConcrete);
+        Stage.Block("Tower Window", foot + new Vector3(0, 8.2f, -1.52f), new Vector3(2.2f, 0.6f, 0.05f), Window);
+        Stage.Block("Tower Roof", foot + new Vector3(0, 9.2f, 0), new Vector3(3.6f, 0.3f, 3.6f), Steel);
     }
 
     private static void Floodlight(Vector3 foot)
     {
-        Box("Lamp Post", foot + new Vector3(0, 3, 0), new Vector3(0.2f, 6, 0.2f), Steel);
-        Box("Lamp", foot + new Vector3(0, 6.1f, 0), new Vector3(0.8f, 0.4f, 0.5f), Window);
+        Stage.Block("Lamp Post", foot + new Vector3(0, 3, 0), new Vector3(0.2f, 6, 0.2f), Steel);
+        Stage.Block("Lamp", foot + new Vector3(0, 6.1f, 0), new Vector3(0.8f, 0.4f, 0.5f), Window);
         var lamp = new GameObject("Lamp Light");
         lamp.transform.position = foot + new Vector3(0, 5.8f, 0);
         var light = lamp.AddComponent<Light>();
