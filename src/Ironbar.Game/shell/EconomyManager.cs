@@ -27,16 +27,7 @@ public class EconomyManager : MonoBehaviour
     /// <summary>Experience needed to leave each experience level, indexed by the level.</summary>
     public List<int> LevelXPThreshold = new();
 
-    public override void Awake()
-    {
-        if (ObjCreated)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        ObjCreated = true;
-        DontDestroyOnLoad(gameObject);
-    }
+    public override void Awake() => KeptOnce.Claim(this, ref ObjCreated);
 
     public override void Start()
     {

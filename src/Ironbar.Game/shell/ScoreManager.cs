@@ -34,14 +34,7 @@ public class ScoreManager : MonoBehaviour
 
     public override void Awake()
     {
-        if (isCreated)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        isCreated = true;
-        DontDestroyOnLoad(gameObject);
-        Singleton<GameController>.Instance.scoreManager = this;
+        if (KeptOnce.Claim(this, ref isCreated)) Singleton<GameController>.Instance.scoreManager = this;
     }
 
     /// <summary>Clears the earned points and takes the points per kill of the hub's selected level (levels past 12 keep the current ones).</summary>

@@ -34,14 +34,7 @@ public class StoreManager : MonoBehaviour
 
     public override void Awake()
     {
-        if (isCreated)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        isCreated = true;
-        DontDestroyOnLoad(gameObject);
-        Singleton<GameController>.Instance.storeManager = this;
+        if (KeptOnce.Claim(this, ref isCreated)) Singleton<GameController>.Instance.storeManager = this;
     }
 
     public void addCoins(int quantity) => Add(CoinsKey, quantity);
