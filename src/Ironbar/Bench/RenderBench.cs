@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Sandbox;
 using System.Diagnostics;
 using System.Numerics;
 using Color = Ironbar.Engine.Color;
@@ -193,22 +194,7 @@ public static class RenderBench
     /// <summary>Life bars over the first figures, a second camera in a panel, indicators, a minimap and a fading banner.</summary>
     private static void BuildViews(Transform hud)
     {
-        for (int i = 0; i < LifeBars; i++)
-        {
-            var bar = new GameObject("LifeBar", typeof(RectTransform));
-            bar.transform.SetParent(GameObject.Find("Figure " + i)!.transform, false);
-            bar.transform.localPosition = new Vector3(0, 2.5f, 0);
-            bar.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-            var canvas = bar.AddComponent<Canvas>();
-            canvas.renderMode = RenderMode.WorldSpace;
-            canvas.faceCamera = true;
-            canvas.pixelsPerUnit = 3;
-            ((RectTransform)bar.transform).sizeDelta = new Vector2(120, 18);
-            var back = RectTransform.CreateStretched("Back", bar.transform).gameObject.AddComponent<Image>();
-            back.color = new Color(0.05f, 0.05f, 0.08f, 0.9f);
-            var fill = RectTransform.Create("Fill", bar.transform, new Vector2(112, 10)).gameObject.AddComponent<Image>();
-            fill.color = Color.red;
-        }
+        for (int i = 0; i < LifeBars; i++) RenderSandboxViews.LifeBar(GameObject.Find("Figure " + i)!.transform, 0.6f);
         var second = new GameObject("Camera 2");
         second.transform.position = new Vector3(20, 8, -10);
         second.transform.LookAt(new Vector3(0, 0, 10));
