@@ -143,9 +143,9 @@ public static class RenderSandbox
     }
     private static Transform BuildHud()
     {
-        var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = GameTags.HUD };
-        canvasGo.AddComponent<Canvas>();
-        var hud = canvasGo.transform;
+        var hud = ShellUI.Canvas("HUD");
+        var canvasGo = hud.gameObject;
+        canvasGo.tag = GameTags.HUD;
         var status = canvasGo.AddComponent<RenderSandboxStatus>();
 
         var top = ShellUI.Panel("Top Panel", hud, new Vector2(420, 76), new Vector2(230, -50), Panel, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0, 1), catchesPointer: true);
@@ -182,9 +182,7 @@ public static class RenderSandbox
         status.cooldown = cooldown;
 
         var sliderRt = RectTransform.Create("Volume Slider", hud, new Vector2(360, 28), new Vector2(0, 60), new Vector2(0.5f, 0));
-        sliderRt.gameObject.AddComponent<Image>().sprite = SpriteFactory.Bar(64, 28);
-        sliderRt.GetComponent<Image>()!.type = ImageType.Sliced;
-        sliderRt.GetComponent<Image>()!.color = Color.Hex("#3A4250");
+        ShellUI.Paint(sliderRt, Color.Hex("#3A4250"), SpriteFactory.Bar(64, 28), catchesPointer: true).type = ImageType.Sliced;
         var fill = ShellUI.Panel("Fill", sliderRt, Vector2.Zero, Vector2.Zero, Accent, SpriteFactory.Bar(64, 28), Vector2.Zero, catchesPointer: true).rectTransform;
         fill.anchorMax = new Vector2(0.7f, 1);
         fill.pivot = Vector2.Zero;
