@@ -17,6 +17,7 @@ public sealed class DesktopHost
 
     private readonly SceneRenderer renderer = new();
     private readonly DesktopDevice device = new();
+    private RawButtonPresses? presses;
 
     /// <summary>Whether the screenshot asked of <see cref="Run"/> was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -38,6 +39,7 @@ public sealed class DesktopHost
         renderer.Load();
         Ironbar.Engine.Audio.Backend = RaylibAudioBackend.Open();
         device.Install();
+        presses = RawButtonPresses.Open();
         int run = 0;
         try
         {
@@ -53,6 +55,7 @@ public sealed class DesktopHost
         finally
         {
             DesktopDevice.Uninstall();
+            presses?.Dispose();
             RaylibAudioBackend.Close(Ironbar.Engine.Audio.Backend);
             Ironbar.Engine.Audio.Backend = SilentAudioBackend.Instance;
             renderer.Dispose();
@@ -65,7 +68,7 @@ public sealed class DesktopHost
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetResolution(w, h);
-        InputReader.Feed(h);
+        InputReader.Feed(h, presses);
         Runtime.Frame(dt, dt, () =>
         {
             Raylib.BeginDrawing();

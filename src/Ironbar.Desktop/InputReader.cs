@@ -27,8 +27,12 @@ public static class InputReader
         return list.ToArray();
     }
 
-    /// <summary>Reads the devices into <see cref="Input.state"/>; mouse y is flipped to count from the bottom.</summary>
-    public static void Feed(int screenHeight)
+    /// <summary>
+    /// Reads the devices into <see cref="Input.state"/>; mouse y is flipped to count from the bottom. Button
+    /// presses counted by <paramref name="presses"/> while the pointer is over the window are passed on, so
+    /// a quick click between two frames counts.
+    /// </summary>
+    public static void Feed(int screenHeight, RawButtonPresses? presses = null)
     {
         var state = Input.state;
         foreach (var (engine, key) in Keys) state.SetKey(engine, Raylib.IsKeyDown(key));
@@ -38,5 +42,9 @@ public static class InputReader
         state.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         state.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         state.scrollDelta = Raylib.GetMouseWheelMove();
+        if (presses is null) return;
+        var counted = presses.Take();
+        if (!Raylib.IsCursorOnScreen()) return;
+        for (int i = 0; i < 3; i++) state.mousePresses[i] += counted[i];
     }
 }

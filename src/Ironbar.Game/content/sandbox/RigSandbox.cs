@@ -3,13 +3,14 @@ using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Player;
 using Ironbar.Game.Sandbox;
+using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Rig": the rig room map, a walled room with crates where the player rig walks, crouches and
 /// sprints, its camera orbiting and pulling in against the walls; along the east side three low cover walls
-/// with a cover point behind each, walked with the on-screen path buttons.
+/// with a cover point behind each, walked with the on-screen path buttons. Escape goes back to the menu.
 /// </summary>
 public static class RigSandbox
 {
@@ -40,6 +41,7 @@ public static class RigSandbox
         driver.walker = input.GetComponent<RigidbodyWalker>();
         driver.agent = input.GetComponent<NavMeshAgent>();
         BuildHud(input);
+        new GameObject("Back").AddComponent<ReturnToMenu>();
     }
 
     /// <summary>A cover point at root height on its marker, with left and right slots 1.4 to the sides.</summary>

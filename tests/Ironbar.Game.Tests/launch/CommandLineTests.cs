@@ -79,6 +79,25 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [WindowedFact]
+    public void QuickClicksReachTheMenuThroughTheWindow()
+    {
+        string data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "platform-services.json"), """{"ConsentRequired": false}""");
+        using var screen = TestDisplay.Start();
+        var game = GameProcess.StartOn(screen.Name, "--scene", "MainMenu", "--frames", "420", "--data-dir", data);
+        Assert.True(screen.WaitForWindow(TimeSpan.FromSeconds(60)), "no window appeared");
+        Thread.Sleep(2000);
+        // Each click's press and release arrive together, between two frames: the gift dialog's button, then STORE.
+        screen.QuickClick(640, 500);
+        Thread.Sleep(700);
+        screen.QuickClick(170, 498);
+        var run = game.Finish();
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("scene=Store frames=420", run.Output);
+    }
+
+    [WindowedFact]
     public void StartingAWindowPrintsNoNativeSoundProbeNoise()
     {
         var run = GameProcess.RunWindowed("--frames", "2", "--data-dir", Path.Combine(root, "data"));
