@@ -42,13 +42,7 @@ public static class CutsceneBuilder
     /// <summary>Builds everything under <paramref name="root"/> and fills the director's timeline.</summary>
     public static void Build(Transform root, PlayableDirector director, Transform canvas)
     {
-        RenderSettings.skyColor = Color.Hex("#0B1026");
-        RenderSettings.horizonColor = Color.Hex("#2A3356");
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.018f;
-        RenderSettings.fogColor = Color.Hex("#1A2038");
-        RenderSettings.ambientLight = new Color(0.34f, 0.36f, 0.46f);
-        Stage.Sun("Moon", new Vector3(40, -30, 0), 0.45f).color = Color.Hex("#9FB4E8");
+        PrisonYardSet.Night();
 
         var sets = new GameObject("Sets").transform;
         sets.SetParent(root, false);

@@ -14,9 +14,9 @@ public sealed class PrisonYardSet
 
     private static readonly Color Ground = Color.Hex("#4A4740");
     private static readonly Color Concrete = Color.Hex("#77736D");
-    private static readonly Color DarkConcrete = Color.Hex("#4F4C49");
-    private static readonly Color Steel = Color.Hex("#353B42");
-    private static readonly Color Window = Color.Hex("#FFD27A");
+    private static readonly Color DarkConcrete = PrisonProps.DarkConcrete;
+    private static readonly Color Steel = PrisonProps.Steel;
+    private static readonly Color Window = PrisonProps.Window;
     private static readonly Color Crate = Color.Hex("#7A5A34");
 
     public Transform Root { get; }
@@ -31,6 +31,18 @@ public sealed class PrisonYardSet
     {
         Root = root;
         GateHinge = gateHinge;
+    }
+
+    /// <summary>The night the sets stand in: a dark blue sky, fog and a dim moon.</summary>
+    public static void Night()
+    {
+        RenderSettings.skyColor = Color.Hex("#0B1026");
+        RenderSettings.horizonColor = Color.Hex("#2A3356");
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.018f;
+        RenderSettings.fogColor = Color.Hex("#1A2038");
+        RenderSettings.ambientLight = new Color(0.34f, 0.36f, 0.46f);
+        Stage.Sun("Moon", new Vector3(40, -30, 0), 0.45f).color = Color.Hex("#9FB4E8");
     }
 
     public static PrisonYardSet Build(Transform parent, Vector3 origin)
@@ -60,34 +72,16 @@ public sealed class PrisonYardSet
             for (int column = 0; column < 6; column++)
                 Stage.Block("Block Window", new Vector3(-13.5f + column * 2.2f, 2.2f + row * 2.6f, -4.95f), new Vector3(0.8f, 0.9f, 0.1f), Window, root);
 
-        Tower(root, new Vector3(14, 0, 10));
-        Floodlight(root, new Vector3(-4, 0, 4));
-        Floodlight(root, new Vector3(12, 0, 2));
+        PrisonProps.Watchtower(new Vector3(14, 0, 10), root);
+        foreach (var foot in new[] { new Vector3(-4, 0, 4), new Vector3(12, 0, 2) })
+        {
+            var light = PrisonProps.Floodlight(foot, root);
+            light.intensity = 1.6f;
+            light.range = 15;
+        }
         foreach (var (x, z, h) in new[] { (2f, 6f, 1), (3.2f, 6.2f, 2), (2.6f, 7.3f, 1), (-9f, 9f, 2), (-7.8f, 9.4f, 1) })
             for (int level = 0; level < h; level++)
                 Stage.Block("Crate", new Vector3(x, 0.55f + level * 1.1f, z), new Vector3(1.1f, 1.1f, 1.1f), Crate, root);
         return new PrisonYardSet(root, hinge.gameObject);
-    }
-
-    private static void Tower(Transform root, Vector3 foot)
-    {
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            Stage.Block("Tower Leg", foot + new Vector3(x, 3.5f, z), new Vector3(0.25f, 7, 0.25f), Steel, root);
-        Stage.Block("Tower Cabin", foot + new Vector3(0, 8, 0), new Vector3(3, 2, 3), DarkConcrete, root);
-        Stage.Block("Tower Window", foot + new Vector3(0, 8.2f, -1.52f), new Vector3(2.2f, 0.6f, 0.05f), Window, root);
-        Stage.Block("Tower Roof", foot + new Vector3(0, 9.2f, 0), new Vector3(3.6f, 0.3f, 3.6f), Steel, root);
-    }
-
-    private static void Floodlight(Transform root, Vector3 foot)
-    {
-        Stage.Block("Lamp Post", foot + new Vector3(0, 3, 0), new Vector3(0.2f, 6, 0.2f), Steel, root);
-        Stage.Block("Lamp", foot + new Vector3(0, 6.1f, 0), new Vector3(0.8f, 0.4f, 0.5f), Window, root);
-        var light = new GameObject("Floodlight").AddComponent<Light>();
-        light.transform.SetParent(root, false);
-        light.transform.localPosition = foot + new Vector3(0, 5.8f, 0);
-        light.type = LightType.Point;
-        light.color = Color.Hex("#FFE6B0");
-        light.intensity = 1.5f;
-        light.range = 14;
     }
 }

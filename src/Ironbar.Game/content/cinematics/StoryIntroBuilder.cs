@@ -20,13 +20,7 @@ public static class StoryIntroBuilder
     /// <summary>Builds the sets and segments under <paramref name="root"/>; returns the first segment.</summary>
     public static GameObject Build(Transform root, GameObject fader, GameObject loadingScreen)
     {
-        RenderSettings.skyColor = Color.Hex("#0B1026");
-        RenderSettings.horizonColor = Color.Hex("#2A3356");
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.018f;
-        RenderSettings.fogColor = Color.Hex("#1A2038");
-        RenderSettings.ambientLight = new Color(0.34f, 0.36f, 0.46f);
-        Stage.Sun("Moon", new Vector3(40, -30, 0), 0.45f).color = Color.Hex("#9FB4E8");
+        PrisonYardSet.Night();
 
         var block = CellBlockSet.Build(root, Vector3.Zero);
         PrisonYardSet.Build(root, Yard);
