@@ -24,7 +24,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
     private readonly List<Matrix4x4> limbs = new();
     private readonly List<ShadowBlob> blobs = new();
+    private readonly List<MeshRenderer> textured = new();
+    private readonly List<MeshRenderer> seeThrough = new();
     private Raylib_cs.Texture2D? blobTexture;
+    private int preparedFrame = -1;
     private readonly Matrix4x4[][] batches = Enum.GetValues<PrimitiveType>().Select(_ => new Matrix4x4[256]).ToArray();
     private readonly int[] batchCounts = new int[Enum.GetValues<PrimitiveType>().Length];
 
@@ -53,27 +56,13 @@ public sealed class WorldRenderer : IDisposable
         lit.SetFrame(Handedness.ToRaylib(light), lightColor, RaylibColor.Rgb(RenderSettings.ambientLight), view.Position,
             RaylibColor.Rgb(RenderSettings.fogColor), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
 
-        translucent.Clear();
-        Array.Clear(batchCounts);
-        foreach (var r in world.Meshes)
-        {
-            if (!r.drawsSelf) continue;
-            var m = r.sharedMaterial;
-            if (m.renderColor.a < 0.999f) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
-            else if (m.mainTexture is not null) DrawMesh(r);
-            else AddInstance(r.primitive, r.transform.localToWorldMatrix, m.renderColor);
-        }
-        foreach (var s in world.SkinnedMeshes)
-        {
-            if (!s.drawsSelf) continue;
-            limbs.Clear();
-            s.LimbMatrices(limbs);
-            var color = s.sharedMaterial.renderColor;
-            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, limb, color);
-        }
+        Prepare(world);
         for (int i = 0; i < batchCounts.Length; i++)
             if (batchCounts[i] > 0) Raylib.DrawMeshInstanced(meshes[(PrimitiveType)i], lit.InstancedMaterial, batches[i], batchCounts[i]);
-        DrawBlobShadows(world);
+        foreach (var r in textured) DrawMesh(r);
+        DrawBlobShadows();
+        translucent.Clear();
+        foreach (var r in seeThrough) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
         if (translucent.Count > 0)
         {
             translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -159,6 +148,36 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
+    /// <summary>
+    /// Sorts the frame's renderers once for every camera that draws it: opaque untextured primitives and
+    /// skinned limbs into instance batches, textured and translucent meshes into their lists, and the blob shadows.
+    /// </summary>
+    private void Prepare(RenderWorld world)
+    {
+        if (preparedFrame == Time.frameCount) return;
+        preparedFrame = Time.frameCount;
+        textured.Clear();
+        seeThrough.Clear();
+        Array.Clear(batchCounts);
+        foreach (var r in world.Meshes)
+        {
+            if (!r.drawsSelf) continue;
+            var m = r.sharedMaterial;
+            if (m.renderColor.a < 0.999f) seeThrough.Add(r);
+            else if (m.mainTexture is not null) textured.Add(r);
+            else AddInstance(r.primitive, r.transform.localToWorldMatrix, m.renderColor);
+        }
+        foreach (var s in world.SkinnedMeshes)
+        {
+            if (!s.drawsSelf) continue;
+            limbs.Clear();
+            s.LimbMatrices(limbs);
+            var color = s.sharedMaterial.renderColor;
+            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, limb, color);
+        }
+        BlobShadows.Collect(world, blobs);
+    }
+
     /// <summary>Queues an opaque untextured primitive for its instanced draw.</summary>
     private void AddInstance(PrimitiveType primitive, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
     {
@@ -168,9 +187,8 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Soft dark discs on the ground under figures and props, depth tested, not written.</summary>
-    private void DrawBlobShadows(RenderWorld world)
+    private void DrawBlobShadows()
     {
-        BlobShadows.Collect(world, blobs);
         if (blobs.Count == 0) return;
         if (blobTexture is null)
         {

@@ -11,6 +11,11 @@ public abstract partial class MonoBehaviour : Behaviour
     [NonSerialized] internal bool started;
     [NonSerialized] internal bool startQueued;
 
+    /// <summary>This behaviour's pending calls by name and running sequences.</summary>
+    [NonSerialized] internal List<Invokes.Entry>? invokes;
+
+    [NonSerialized] internal List<Coroutine>? coroutines;
+
     /// <summary>Creation callback: once, at first activation.</summary>
     public virtual void Awake() { }
 

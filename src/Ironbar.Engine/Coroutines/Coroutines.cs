@@ -4,16 +4,17 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// Runs sequences in the order they were started. Waits: null (a frame), scaled and real seconds, end of
-/// frame, physics step, custom conditions, another sequence, and nested enumerators.
+/// frame, physics step, custom conditions, another sequence, and nested enumerators. Each behaviour lists
+/// its own sequences; an ended one is only marked and leaves the run list at the next pass over it.
 /// </summary>
 internal static class Coroutines
 {
     private const double Epsilon = 1e-7;
     private static readonly List<Coroutine> Running = new();
-    private static readonly List<Coroutine> Snapshot = new();
     private static long nextOrder;
+    private static int ended;
 
-    public static int Count => Running.Count;
+    public static int Count => Running.Count - ended;
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? name)
     {
@@ -25,6 +26,9 @@ internal static class Coroutines
             return co;
         }
         Running.Add(co);
+        var list = owner.coroutines ??= new List<Coroutine>();
+        co.slot = list.Count;
+        list.Add(co);
         Advance(co);
         return co;
     }
@@ -37,35 +41,43 @@ internal static class Coroutines
 
     public static void Stop(MonoBehaviour owner, string name)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner) && co.methodName == name) Finish(co);
+        if (owner.coroutines is not { } list) return;
+        // Finishing moves the last sequence into the freed place, one already looked at.
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count && list[i].methodName == name) Finish(list[i]);
     }
 
     public static void Stop(MonoBehaviour owner, IEnumerator routine)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
+        if (owner.coroutines is not { } list) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count && ReferenceEquals(list[i].root, routine)) Finish(list[i]);
     }
 
     public static void StopAll(MonoBehaviour owner)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner)) Finish(co);
+        if (owner.coroutines is not { } list) return;
+        while (list.Count > 0) Finish(list[^1]);
     }
 
     /// <summary>Ends the sequences of every behaviour on the object (deactivation or destruction).</summary>
     public static void StopAllOn(GameObject go)
     {
-        if (Running.Count == 0) return;
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner.owner, go)) Finish(co);
+        if (Running.Count == ended) return;
+        foreach (var c in go.components)
+            if (c is MonoBehaviour mb) StopAll(mb);
     }
 
     private static void Finish(Coroutine co)
     {
         if (co.isDone) return;
         co.isDone = true;
-        Running.Remove(co);
+        ended++;
+        var list = co.owner.coroutines!;
+        var last = list[^1];
+        list[co.slot] = last;
+        last.slot = co.slot;
+        list.RemoveAt(list.Count - 1);
     }
 
     /// <summary>Resumes sequences whose frame or time wait is over (after the frame updates).</summary>
@@ -82,17 +94,23 @@ internal static class Coroutines
         Fixed,
     }
 
+    /// <summary>Resumes the ready sequences started before this pass, then drops the ended ones in place.</summary>
     private static void Run(Phase phase)
     {
         if (Running.Count == 0) return;
-        Snapshot.Clear();
-        Snapshot.AddRange(Running);
-        foreach (var co in Snapshot)
+        int count = Running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var co = Running[i];
             if (co.isDone || co.owner.destroyed) continue;
             if (Ready(co, phase)) Advance(co);
         }
-        Snapshot.Clear();
+        if (ended == 0) return;
+        int kept = 0;
+        for (int i = 0; i < Running.Count; i++)
+            if (!Running[i].isDone) Running[kept++] = Running[i];
+        Running.RemoveRange(kept, Running.Count - kept);
+        ended = 0;
     }
 
     private static bool Ready(Coroutine co, Phase phase)
@@ -180,7 +198,8 @@ internal static class Coroutines
 
     public static void Reset()
     {
+        foreach (var co in Running) co.owner.coroutines = null;
         Running.Clear();
-        Snapshot.Clear();
+        ended = 0;
     }
 }

@@ -246,8 +246,6 @@ public sealed partial class InputControl
     private bool AgentWithin(float margin) =>
         agent is not null && agent.enabled && agent.remainingDistance < agent.stoppingDistance + margin;
 
-    private bool Crouched => animator is not null && animator.GetInteger("MoveState") == 2;
-
     /// <summary>The path routine: one step per frame, ending once the player is in cover.</summary>
     private IEnumerator Controller()
     {
@@ -334,7 +332,7 @@ public sealed partial class InputControl
         forwardHold = false;
         WalkingForCover(false);
         SetAgent(false, 5f);
-        if (!Crouched)
+        if (!IsCrouch())
         {
             crouchHold = true;
             yield return new WaitForSeconds(0.1f);
@@ -349,7 +347,7 @@ public sealed partial class InputControl
 
     private IEnumerator NextStep()
     {
-        if (Crouched)
+        if (IsCrouch())
         {
             crouchHold = true;
             yield return new WaitForSeconds(0.3f);

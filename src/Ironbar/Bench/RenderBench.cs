@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Sandbox;
 using System.Diagnostics;
 using System.Numerics;
 using Color = Ironbar.Engine.Color;
@@ -13,10 +14,12 @@ using Transform = Ironbar.Engine.Transform;
 namespace Ironbar.Bench;
 
 /// <summary>
-/// Frame cost of drawing through the engine at 1280x720 (500 boxes, 30 figures of 10 primitives,
-/// 200 particles, 20 lines, a HUD of 60 elements), against the same primitives drawn by a bare raylib
-/// loop in the same window (precomputed instance matrices per primitive, lines as quads, billboards,
-/// textures and text), as a ratio. Needs a display (run under xvfb-run).
+/// Frame cost of drawing through the engine at 1280x720 (500 boxes, 30 figures of 10 primitives, their
+/// blob shadows, 200 particles, 20 lines, a HUD of 60 elements, 5 floating life bars, a second camera into
+/// a 320x180 panel, 2 off-screen indicators, a minimap of 10 items and a clip-driven fading banner),
+/// against the same drawn by a bare raylib loop in the same window (precomputed instance matrices per
+/// primitive, lines as quads, billboards, render textures, textures and text), as a ratio. Needs a
+/// display (run under xvfb-run).
 /// </summary>
 public static class RenderBench
 {
@@ -52,7 +55,8 @@ public static class RenderBench
             Console.WriteLine($"render: engine median {Median(engine):0.00} ms, p95 {P95(engine):0.00} ms; " +
                               $"bare raylib median {Median(bare):0.00} ms, p95 {P95(bare):0.00} ms; " +
                               $"overhead ratio {Median(engine) / Median(bare):0.00} " +
-                              $"({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, 500 boxes, 30 figures x 10 primitives, 200 particles, 20 lines, 60 HUD elements)");
+                              $"({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, 500 boxes, 30 figures x 10 primitives, blob shadows, 200 particles, 20 lines, " +
+                              "60 HUD elements, 5 life bars, a 320x180 second view, 2 indicators, a 10-item minimap, a fading banner)");
         }
         finally
         {
@@ -179,11 +183,47 @@ public static class RenderBench
             line.startWidth = line.endWidth = 0.05f;
             line.startColor = line.endColor = Color.red;
         }
-        BuildHud();
+        var hud = BuildHud();
+        BuildViews(hud);
+    }
+
+    private const int LifeBars = 5;
+    private const int MapItems = 10;
+    private static readonly Vector2 ViewSize = new(320, 180);
+
+    /// <summary>Life bars over the first figures, a second camera in a panel, indicators, a minimap and a fading banner.</summary>
+    private static void BuildViews(Transform hud)
+    {
+        for (int i = 0; i < LifeBars; i++) RenderSandboxViews.LifeBar(GameObject.Find("Figure " + i)!.transform, 0.6f);
+        var second = new GameObject("Camera 2");
+        second.transform.position = new Vector3(20, 8, -10);
+        second.transform.LookAt(new Vector3(0, 0, 10));
+        var cam2 = second.AddComponent<Camera>();
+        cam2.targetTexture = new RenderTexture((int)ViewSize.X, (int)ViewSize.Y);
+        RectTransform.Create("View", hud, ViewSize, new Vector2(-450, -230)).gameObject.AddComponent<RawImage>().texture = cam2.targetTexture;
+
+        var indicator = RectTransform.CreateStretched("Indicators", hud).gameObject.AddComponent<OffScreenIndicator>();
+        indicator.kinds.Add(new IndicatorKind { arrow = SpriteFactory.Icon(Icon.ArrowRight, 64), icon = SpriteFactory.Icon(Icon.Lock, 64) });
+        indicator.AddIndicator(GameObject.Find("Figure 3")!.transform, 0);
+        var behind = new GameObject("Exit");
+        behind.transform.position = new Vector3(5, 0, -40);
+        indicator.AddIndicator(behind.transform, 0);
+
+        var map = RectTransform.Create("Map", hud, new Vector2(160, 160), new Vector2(520, -220)).gameObject.AddComponent<Minimap>();
+        map.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.14f, 0.2f, 0.85f);
+        map.player = GameObject.Find("Figure 0")!.transform;
+        for (int i = 1; i <= MapItems; i++) map.AddItem(GameObject.Find("Figure " + i)!, SpriteFactory.Circle(32), Color.red);
+
+        var banner = RectTransform.Create("Banner", hud, new Vector2(360, 44), new Vector2(0, 180)).gameObject;
+        banner.AddComponent<Image>().color = new Color(0.7f, 0.15f, 0.15f);
+        banner.AddComponent<CanvasGroup>();
+        var clip = new AnimationClip("Fade", 2, loop: true);
+        clip.Curve("", CurveTarget.CanvasGroupAlpha, CurveInterpolation.Smooth).Key(0, 0f).Key(1, 1f).Key(2, 0f);
+        banner.AddComponent<Animation>().clip = clip;
     }
 
     /// <summary>20 buttons of background, icon and label: 60 elements.</summary>
-    private static void BuildHud()
+    private static Transform BuildHud()
     {
         var canvas = new GameObject("HUD", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
@@ -202,6 +242,7 @@ public static class RenderBench
             label.fontSize = 20;
             label.alignment = TextAnchor.MiddleCenter;
         }
+        return canvas.transform;
     }
 
     private static Vector2 HudPosition(int i) => new(-560 + i % 5 * 170, 300 - i / 5 * 60);
@@ -215,7 +256,11 @@ public static class RenderBench
         private readonly (PrimitiveType Type, Matrix4x4[] Models)[] batches;
         private readonly Vector3[] particles;
         private readonly Raylib_cs.Texture2D panel, star, dot;
-        private readonly Camera3D view;
+        private readonly Camera3D view, secondView;
+        private readonly RenderTexture2D viewTarget;
+        private readonly RenderTexture2D[] barTargets;
+        private readonly Raylib_cs.Texture2D blob, arrow, lockIcon;
+        private readonly Vector3[] blobs;
         private readonly NPatchInfo patch = new() { Source = new Rectangle(0, 0, 64, 64), Left = 13, Top = 13, Right = 13, Bottom = 13, Layout = NPatchLayout.NinePatch };
 
         public BareLoop()
@@ -235,15 +280,22 @@ public static class RenderBench
             star = textures.Get(SpriteFactory.Icon(Icon.Star, 64).texture);
             dot = textures.Get(SpriteFactory.Circle(32).texture);
             view = new Camera3D(Handedness.ToRaylib(new Vector3(0, 12, -22)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+            secondView = new Camera3D(Handedness.ToRaylib(new Vector3(20, 8, -10)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+            viewTarget = Raylib.LoadRenderTexture((int)ViewSize.X, (int)ViewSize.Y);
+            barTargets = Enumerable.Range(0, LifeBars).Select(_ => Raylib.LoadRenderTexture(360, 54)).ToArray();
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
+            blob = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            arrow = textures.Get(SpriteFactory.Icon(Icon.ArrowRight, 64).texture);
+            lockIcon = textures.Get(SpriteFactory.Icon(Icon.Lock, 64).texture);
+            blobs = Enumerable.Range(0, 500).Select(BoxPosition).Concat(Enumerable.Range(0, 30).Select(FigurePosition)).ToArray();
         }
 
-        public void Frame()
+        /// <summary>The world as a camera sees it: instanced primitives, blob shadows, lines and particles.</summary>
+        private void DrawWorld(Camera3D camera)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
-            Raylib.BeginMode3D(view);
-            lit.SetFrame(new Vector3(0.5f, -0.7f, -0.5f), Vector3.One * 0.8f, Vector3.One * 0.35f, view.Position, new Vector3(0.5f), 0.02f);
             foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(meshes[type], lit.InstancedMaterial, models, models.Length);
+            DrawBlobs();
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 0, 0, 255);
             for (int i = 0; i < 20; i++)
@@ -258,10 +310,64 @@ public static class RenderBench
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Additive);
-            foreach (var p in particles) Raylib.DrawBillboard(view, dot, Handedness.ToRaylib(p), 0.2f, RlColor.White);
+            foreach (var p in particles) Raylib.DrawBillboard(camera, dot, Handedness.ToRaylib(p), 0.2f, RlColor.White);
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+        }
+
+        private void DrawBlobs()
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.SetTexture(blob.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 170);
+            foreach (var b in blobs)
+            {
+                var p = Handedness.ToRaylib(b);
+                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - 0.65f, 0.015f, p.Z - 0.65f);
+                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X - 0.65f, 0.015f, p.Z + 0.65f);
+                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X + 0.65f, 0.015f, p.Z + 0.65f);
+                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.X + 0.65f, 0.015f, p.Z - 0.65f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        private void DrawOffscreen()
+        {
+            Raylib.BeginTextureMode(viewTarget);
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(secondView);
+            DrawWorld(secondView);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+            foreach (var target in barTargets)
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+                Raylib.DrawRectangle(0, 0, 360, 54, new RlColor(13, 13, 20, 230));
+                Raylib.DrawRectangle(12, 12, 336, 30, RlColor.Red);
+                Raylib.EndTextureMode();
+            }
+        }
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            lit.SetFrame(new Vector3(0.5f, -0.7f, -0.5f), Vector3.One * 0.8f, Vector3.One * 0.35f, view.Position, new Vector3(0.5f), 0.02f);
+            DrawOffscreen();
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(view);
+            DrawWorld(view);
+            for (int i = 0; i < LifeBars; i++)
+            {
+                var tex = barTargets[i].Texture;
+                Raylib.DrawBillboardRec(view, tex, new Rectangle(0, 0, tex.Width, -tex.Height), Handedness.ToRaylib(FigurePosition(i) + new Vector3(0, 2.5f, 0)), new Vector2(1.2f, 0.18f), RlColor.White);
+            }
             Raylib.EndMode3D();
             for (int i = 0; i < 20; i++)
             {
@@ -271,11 +377,22 @@ public static class RenderBench
                 Raylib.DrawTexturePro(star, new Rectangle(0, 0, 64, 64), new Rectangle(x - 68, y - 18, 36, 36), Vector2.Zero, 0, RlColor.White);
                 Raylib.DrawTextEx(fonts.Regular, "Item " + i, new Vector2(x - 10, y - 11), 20, 0, RlColor.White);
             }
+            var vt = viewTarget.Texture;
+            Raylib.DrawTexturePro(vt, new Rectangle(0, 0, vt.Width, -vt.Height), new Rectangle(30, 500, ViewSize.X, ViewSize.Y), Vector2.Zero, 0, RlColor.White);
+            Raylib.DrawRectangle(1080, 500, 160, 160, new RlColor(26, 36, 51, 217));
+            for (int i = 0; i < MapItems; i++)
+                Raylib.DrawTexturePro(dot, new Rectangle(0, 0, 32, 32), new Rectangle(1100 + i * 12, 560 + i % 3 * 20, 14, 14), Vector2.Zero, 0, RlColor.Red);
+            Raylib.DrawTexturePro(arrow, new Rectangle(0, 0, 64, 64), new Rectangle(620, 660, 48, 48), new Vector2(24, 24), 90, RlColor.White);
+            Raylib.DrawTexturePro(lockIcon, new Rectangle(0, 0, 64, 64), new Rectangle(400, 300, 48, 48), Vector2.Zero, 0, RlColor.White);
+            Raylib.DrawRectangle(460, 158, 360, 44, new RlColor(178, 38, 38, 128));
             Raylib.EndDrawing();
         }
 
         public void Dispose()
         {
+            Raylib.UnloadRenderTexture(viewTarget);
+            foreach (var t in barTargets) Raylib.UnloadRenderTexture(t);
+            Raylib.UnloadTexture(blob);
             fonts.Dispose();
             textures.Dispose();
             lit.Dispose();

@@ -79,7 +79,11 @@ public class CoverPathTests : RigTest
         Assert.Equal(to, Rig.currentCover);
         Assert.Equal(state == PlayerState.Aiming, Rig.nextPath);
         Assert.Equal(speed > 0, Agent.enabled);
-        if (speed > 0) Assert.Equal(speed, Agent.speed);
+        Assert.Equal(speed > 0, Walker.isWalkingForCover);
+        if (speed == 0) return;
+        Assert.Equal(speed, Agent.speed);
+        Host.Step();
+        Assert.True(Rotation.Angle(Walker.coverRotation, Rig.transform.rotation) < 0.5f);
     }
 
     public static TheoryData<string> Requests() => new() { "next", "left", "right", "middle" };

@@ -17,7 +17,7 @@ public static class LevelMapParser
     {
         int before = report.Errors.Count;
         var lines = text.Replace("\r\n", "\n").Split('\n');
-        var header = new List<(int Line, string Key, string Arg, string Value)>();
+        var header = new List<MapLine>();
         var rows = new List<string>();
         int firstRow = 0;
         int mapLine = 0;
@@ -58,7 +58,7 @@ public static class LevelMapParser
                 }
                 continue;
             }
-            header.Add((number, key, arg, value));
+            header.Add(new MapLine(number, key, arg, value));
         }
 
         if (mapLine == 0 || rows.Count == 0)
@@ -73,7 +73,7 @@ public static class LevelMapParser
             return null;
         }
 
-        var after = new List<(int Line, string Key, string Arg, string Value)>();
+        var after = new List<MapLine>();
         foreach (var h in header)
         {
             switch (h.Key)
@@ -106,16 +106,16 @@ public static class LevelMapParser
             report.Add(file, header.FirstOrDefault(h => h.Key == "cover").Line, "cover", $"{map.CoverHeight} is higher than the walls ({map.WallHeight})");
 
         ReadCells(map, report);
-        foreach (var h in after.Where(h => h.Key == "names")) Names(file, h, map, report);
+        foreach (var h in after.Where(h => h.Key == "names")) LevelMapChecks.Names(file, h, map, report);
         map.IndexNames();
-        CheckUniqueNames(map, report);
-        foreach (var h in after.Where(h => h.Key == "route")) Route(file, h, map, report);
-        foreach (var h in after.Where(h => h.Key == "face")) Face(file, h, map, report);
-        CheckStartAndReach(map, report);
+        LevelMapChecks.UniqueNames(map, report);
+        foreach (var h in after.Where(h => h.Key == "route")) LevelMapChecks.Route(file, h, map, report);
+        foreach (var h in after.Where(h => h.Key == "face")) LevelMapChecks.Face(file, h, map, report);
+        LevelMapChecks.StartAndReach(map, report);
         return report.Errors.Count == before ? map : null;
     }
 
-    private static float? Number(string file, (int Line, string Key, string Arg, string Value) h, float min, float max, LoadReport report)
+    private static float? Number(string file, MapLine h, float min, float max, LoadReport report)
     {
         if (!float.TryParse(h.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v))
         {
@@ -130,7 +130,7 @@ public static class LevelMapParser
         return v;
     }
 
-    private static void Legend(string file, (int Line, string Key, string Arg, string Value) h, LevelMap map, LoadReport report)
+    private static void Legend(string file, MapLine h, LevelMap map, LoadReport report)
     {
         string field = $"legend {h.Arg}";
         if (h.Arg.Length != 1) report.Add(file, h.Line, field, "expected one character: 'legend X: Template'");
@@ -187,100 +187,4 @@ public static class LevelMapParser
 
     private static bool IsSolid(LevelMap map, int c, int r) =>
         map.InBounds(c, r) && map.Rows[r][c] is '#' or 'W';
-
-    private static void Names(string file, (int Line, string Key, string Arg, string Value) h, LevelMap map, LoadReport report)
-    {
-        string field = $"names {h.Arg}";
-        if (h.Arg.Length != 1)
-        {
-            report.Add(file, h.Line, field, "expected one map character: 'names X: name1 name2 ...'");
-            return;
-        }
-        var marked = map.Markers.Where(m => m.Symbol == h.Arg[0]).ToList();
-        var names = h.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (marked.Count == 0)
-        {
-            report.Add(file, h.Line, field, $"the map has no '{h.Arg}' marker");
-            return;
-        }
-        if (names.Length != marked.Count)
-        {
-            report.Add(file, h.Line, field, $"{names.Length} names for {marked.Count} '{h.Arg}' markers");
-            return;
-        }
-        for (int i = 0; i < names.Length; i++) marked[i].Name = names[i];
-    }
-
-    private static void CheckUniqueNames(LevelMap map, LoadReport report)
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var m in map.Markers)
-            if (!seen.Add(m.Name)) report.Add(map.File, m.Line, "names", $"'{m.Name}' names two markers (column {m.Column + 1})");
-    }
-
-    private static void Route(string file, (int Line, string Key, string Arg, string Value) h, LevelMap map, LoadReport report)
-    {
-        string field = $"route {h.Arg}";
-        if (map.Find(h.Arg) is not { Kind: MarkerKinds.Guard })
-        {
-            report.Add(file, h.Line, field, $"'{h.Arg}' is not a guard marker");
-            return;
-        }
-        var points = h.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
-        if (points.Count == 0) report.Add(file, h.Line, field, "no patrol points");
-        foreach (var p in points)
-            if (map.Find(p) is not { Kind: MarkerKinds.Patrol or MarkerKinds.Walk })
-                report.Add(file, h.Line, field, $"'{p}' is not a patrol or walk point");
-        if (!map.Routes.TryAdd(h.Arg, points)) report.Add(file, h.Line, field, "a second route for the same guard");
-    }
-
-    private static void Face(string file, (int Line, string Key, string Arg, string Value) h, LevelMap map, LoadReport report)
-    {
-        string field = $"face {h.Arg}";
-        if (map.Find(h.Arg) is not { } marker)
-        {
-            report.Add(file, h.Line, field, $"no marker named '{h.Arg}'");
-            return;
-        }
-        float? degrees = h.Value switch
-        {
-            "n" => 0,
-            "e" => 90,
-            "s" => 180,
-            "w" => 270,
-            _ => float.TryParse(h.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float d) && d is >= -360 and <= 360 ? d : null,
-        };
-        if (degrees is null) report.Add(file, h.Line, field, $"'{h.Value}' is not n, e, s, w or degrees from -360 to 360");
-        else marker.Facing = degrees.Value;
-    }
-
-    private static readonly string[] MustReach = [MarkerKinds.Exit, MarkerKinds.Lock, MarkerKinds.Card, MarkerKinds.Key];
-
-    private static void CheckStartAndReach(LevelMap map, LoadReport report)
-    {
-        var starts = map.OfKind(MarkerKinds.Start).ToList();
-        if (starts.Count == 0)
-        {
-            report.Add(map.File, map.FirstRowLine, "map", "no player start (S)");
-            return;
-        }
-        foreach (var extra in starts.Skip(1)) report.Add(map.File, extra.Line, "map", $"a second player start at column {extra.Column + 1}");
-        var reached = new bool[map.Width, map.Height];
-        var queue = new Queue<(int C, int R)>();
-        queue.Enqueue((starts[0].Column, starts[0].Row));
-        reached[starts[0].Column, starts[0].Row] = true;
-        while (queue.Count > 0)
-        {
-            var (c, r) = queue.Dequeue();
-            foreach (var (dc, dr) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-            {
-                int nc = c + dc, nr = r + dr;
-                if (!map.IsWalkable(nc, nr) || reached[nc, nr]) continue;
-                reached[nc, nr] = true;
-                queue.Enqueue((nc, nr));
-            }
-        }
-        foreach (var m in map.Markers.Where(m => MustReach.Contains(m.Kind) && !reached[m.Column, m.Row]))
-            report.Add(map.File, m.Line, "map", $"{m.Kind.ToLowerInvariant()} '{m.Name}' at column {m.Column + 1} cannot be reached from the start");
-    }
 }

@@ -5,8 +5,9 @@ using Ironbar.Game.Sandbox;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Anim": a humanoid cycling through the starter clips with their names shown, a dog trotting
-/// round it, and a sound test panel with a button per generated sound.
+/// "Sandbox.Anim": a humanoid cycling through the starter clips with their names shown, a skinned stand-in
+/// of the same rig walking on the spot, a guard ragdoll falling over, a dog trotting round them, and a sound test
+/// panel with a button per generated sound.
 /// </summary>
 public static class AnimSandbox
 {
@@ -27,6 +28,20 @@ public static class AnimSandbox
         figure.transform.eulerAngles = new Vector3(0, 155, 0);
         var animator = figure.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidClips.CreateController("Sandbox humanoid", clips);
+
+        var standIn = new GameObject("Stand-in");
+        standIn.transform.position = new Vector3(-1.5f, 0, 0.8f);
+        standIn.transform.eulerAngles = new Vector3(0, 165, 0);
+        var rig = HumanoidBones.Build(standIn);
+        var skin = new GameObject("Body").AddComponent<SkinnedMeshRenderer>();
+        skin.transform.SetParent(standIn.transform, false);
+        skin.BindTo(rig);
+        skin.sharedMaterial = new Material(Color.Hex("#8AA0B8"));
+        standIn.AddComponent<Animator>().runtimeAnimatorController =
+            HumanoidClips.CreateController("Stand-in walk", clips.Where(c => c.name == HumanoidClips.Walk));
+
+        var ragdoll = HumanoidRagdoll.Create("Ragdoll", HumanoidLook.Guard, new Vector3(0.9f, 0.05f, -0.9f), 200);
+        ragdoll.transform.Find("Torso")!.GetComponent<Rigidbody>()!.velocity = new Vector3(-1.2f, 0, 1.2f);
 
         var dog = DogRig.CreateDog("Dog", Color.Hex("#8A6A4A"), Color.Hex("#2A2018"));
         dog.tag = GameTags.Dog;

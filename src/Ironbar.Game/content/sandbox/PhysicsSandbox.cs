@@ -32,10 +32,7 @@ public static class PhysicsSandbox
         var thrower = new GameObject("Thrower");
         thrower.transform.position = new Vector3(-4, 3, -9);
         var throws = thrower.AddComponent<SandboxThrower>();
-        var ball = Primitives.Create(PrimitiveType.Sphere, "Ball");
-        ball.transform.position = thrower.transform.position;
-        ball.transform.localScale = new Vector3(0.6f);
-        ball.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.95f, 0.8f, 0.1f));
+        var ball = Stage.Block("Ball", thrower.transform.position, new Vector3(0.6f), new Color(0.95f, 0.8f, 0.1f), type: PrimitiveType.Sphere);
         ball.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("Rubber") { bounciness = 0.8f, dynamicFriction = 0.3f };
         throws.ball = ball.AddComponent<Rigidbody>();
         ball.AddComponent<SandboxBall>().thrower = throws;
@@ -43,10 +40,7 @@ public static class PhysicsSandbox
 
     private static void Guard(string name, Vector3 at, Transform[] route, Color color)
     {
-        var go = Primitives.Create(PrimitiveType.Capsule, name);
-        go.transform.position = at + new Vector3(0, 0.9f, 0);
-        go.transform.localScale = new Vector3(0.6f, 0.9f, 0.6f);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
+        var go = Stage.Block(name, at + new Vector3(0, 0.9f, 0), new Vector3(0.6f, 0.9f, 0.6f), color, type: PrimitiveType.Capsule);
         go.AddComponent<Rigidbody>().isKinematic = true;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.baseOffset = 0.9f;

@@ -4,8 +4,10 @@ using Ironbar.Game.Sandbox;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Render": a lit, fogged cell block with blocky figures, a sight cone, a laser with sparks and a
-/// HUD of buttons, a slider, bars, a joystick, a toggle and text.
+/// "Sandbox.Render": a lit, fogged cell block with blocky figures standing on their shadows, a sight cone,
+/// a laser with sparks, a guard's floating life bar and a HUD of buttons, a slider, bars, a joystick, a
+/// toggle and text, with off-screen indicators, a minimap, a second camera's view, a fading alert banner
+/// and a pulsing action button.
 /// </summary>
 public static class RenderSandbox
 {
@@ -31,12 +33,22 @@ public static class RenderSandbox
         Stage.Sun("Light", new Vector3(50, -30, 0), 0.9f);
 
         BuildRoom();
-        Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false, GameTags.Player, GameLayers.Player);
-        Figure("Enemy 1", Guard, new Vector3(2.5f, 0, 4), -140, cap: true, GameTags.Enemy, GameLayers.Enemy);
-        Figure("Police", Police, new Vector3(-4, 0, 5), 160, cap: true, GameTags.Enemy, GameLayers.Enemy);
+        var player = Figure("Player", Prisoner, new Vector3(-1.5f, 0, 0), 20, cap: false, GameTags.Player, GameLayers.Player);
+        var guard = Figure("Enemy 1", Guard, new Vector3(2.5f, 0, 4), -140, cap: true, GameTags.Enemy, GameLayers.Enemy);
+        var police = Figure("Police", Police, new Vector3(-4, 0, 5), 160, cap: true, GameTags.Enemy, GameLayers.Enemy);
+        RenderSandboxViews.LifeBar(guard.transform, 0.6f);
         SightCone(new Vector3(2.5f, 0.2f, 4), -140);
         Laser();
-        BuildHud();
+        var hud = BuildHud();
+
+        var lockPoint = new GameObject("Lock Point");
+        lockPoint.transform.position = new Vector3(3, 3.3f, 7.5f);
+        var exit = new GameObject("Exit");
+        exit.transform.position = new Vector3(16, 1, -3);
+        RenderSandboxViews.Indicators(hud, lockPoint.transform, exit.transform);
+        RenderSandboxViews.Map(hud, player.transform, (guard, Color.Hex("#E04040")), (police, Color.Hex("#E04040")), (lockPoint, Color.Hex("#F2D040")));
+        RenderSandboxViews.SecondView(hud, new Vector3(7, 3.2f, -6), new Vector3(0, 0.8f, 3));
+        RenderSandboxViews.AlertBanner(hud);
     }
 
     private static void BuildRoom()
@@ -77,7 +89,7 @@ public static class RenderSandbox
     }
 
     /// <summary>A blocky humanoid: legs, torso, arms, head and an optional cap.</summary>
-    private static void Figure(string name, Color clothes, Vector3 position, float yaw, bool cap, string tag, int layer)
+    private static GameObject Figure(string name, Color clothes, Vector3 position, float yaw, bool cap, string tag, int layer)
     {
         var root = new GameObject(name) { tag = tag, layer = layer };
         root.transform.position = position;
@@ -97,6 +109,7 @@ public static class RenderSandbox
             Stage.Block("Cap", new Vector3(0, 2.1f, 0), new Vector3(0.44f, 0.1f, 0.44f), (Guard * 0.8f).WithAlpha(1), t);
             Stage.Block("Peak", new Vector3(0, 2.07f, 0.26f), new Vector3(0.4f, 0.04f, 0.16f), Color.Hex("#111826"), t);
         }
+        return root;
     }
 
     private static void SightCone(Vector3 position, float yaw)
@@ -128,11 +141,11 @@ public static class RenderSandbox
         ps.startColor = Color.Hex("#FFC040");
         ps.endColor = Color.Hex("#FF3000").WithAlpha(0);
     }
-    private static void BuildHud()
+    private static Transform BuildHud()
     {
-        var canvasGo = new GameObject("HUD", typeof(RectTransform)) { tag = GameTags.HUD };
-        canvasGo.AddComponent<Canvas>();
-        var hud = canvasGo.transform;
+        var hud = ShellUI.Canvas("HUD");
+        var canvasGo = hud.gameObject;
+        canvasGo.tag = GameTags.HUD;
         var status = canvasGo.AddComponent<RenderSandboxStatus>();
 
         var top = ShellUI.Panel("Top Panel", hud, new Vector2(420, 76), new Vector2(230, -50), Panel, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0, 1), catchesPointer: true);
@@ -156,6 +169,7 @@ public static class RenderSandbox
             var b = ShellUI.Panel("Action " + i, hud, new Vector2(100, 100), new Vector2(-80 - i * 120, 90), Color.Hex(icons[i].Item2), SpriteFactory.Circle(128), new Vector2(1, 0), catchesPointer: true);
             b.gameObject.AddComponent<Button>().onClick.AddPersistentCall(status, nameof(RenderSandboxStatus.Pressed), icons[i].Item1.ToString());
             ShellUI.Panel("Icon", b.transform, new Vector2(56, 56), Vector2.Zero, Color.white, SpriteFactory.Icon(icons[i].Item1, 64));
+            if (i == 0) RenderSandboxViews.Pulse(b.gameObject);
         }
         var greyed = ShellUI.Panel("Greyed Button", hud, new Vector2(200, 56), new Vector2(-240, 220), Accent, SpriteFactory.RoundedRect(64, 64, 16), new Vector2(1, 0), catchesPointer: true);
         greyed.gameObject.AddComponent<Button>().interactable = false;
@@ -168,9 +182,7 @@ public static class RenderSandbox
         status.cooldown = cooldown;
 
         var sliderRt = RectTransform.Create("Volume Slider", hud, new Vector2(360, 28), new Vector2(0, 60), new Vector2(0.5f, 0));
-        sliderRt.gameObject.AddComponent<Image>().sprite = SpriteFactory.Bar(64, 28);
-        sliderRt.GetComponent<Image>()!.type = ImageType.Sliced;
-        sliderRt.GetComponent<Image>()!.color = Color.Hex("#3A4250");
+        ShellUI.Paint(sliderRt, Color.Hex("#3A4250"), SpriteFactory.Bar(64, 28), catchesPointer: true).type = ImageType.Sliced;
         var fill = ShellUI.Panel("Fill", sliderRt, Vector2.Zero, Vector2.Zero, Accent, SpriteFactory.Bar(64, 28), Vector2.Zero, catchesPointer: true).rectTransform;
         fill.anchorMax = new Vector2(0.7f, 1);
         fill.pivot = Vector2.Zero;
@@ -195,5 +207,6 @@ public static class RenderSandbox
         joy.areaColor = new Color(1, 1, 1, 0.25f);
         joy.touchColor = Accent.WithAlpha(0.9f);
         status.joystick = joy;
+        return hud;
     }
 }

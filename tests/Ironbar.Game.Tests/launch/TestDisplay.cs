@@ -27,6 +27,9 @@ public sealed partial class TestDisplay : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(IntPtr display, int discard);
 
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 
@@ -43,28 +46,29 @@ public sealed partial class TestDisplay : IDisposable
     /// <summary>The display name for DISPLAY (":N").</summary>
     public string Name { get; }
 
+    /// <summary>Starts a server on a free display number (the server picks it and writes it out).</summary>
     public static TestDisplay Start()
     {
-        int n = Enumerable.Range(90, 60).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
-        string name = ":" + n;
-        var server = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         })!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        var display = IntPtr.Zero;
-        while (display == IntPtr.Zero && DateTime.UtcNow < deadline)
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out int n))
         {
-            Thread.Sleep(100);
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) display = XOpenDisplay(name);
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not start");
         }
+        string name = ":" + n;
+        var display = XOpenDisplay(name);
         if (display == IntPtr.Zero)
         {
             server.Kill();
-            throw new InvalidOperationException($"Xvfb did not start on {name}");
+            throw new InvalidOperationException($"cannot open the test display {name}");
         }
         return new TestDisplay(name, server, display);
     }
@@ -94,11 +98,12 @@ public sealed partial class TestDisplay : IDisposable
         XSync(display, 0);
     }
 
+    /// <summary>Ends the server with a terminate signal, so it removes its lock and socket files.</summary>
     public void Dispose()
     {
         XCloseDisplay(display);
-        server.Kill();
-        server.WaitForExit();
+        SendSignal(server.Id, 15);
+        if (!server.WaitForExit(10_000)) server.Kill();
         server.Dispose();
     }
 }
