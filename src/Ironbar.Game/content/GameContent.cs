@@ -27,5 +27,6 @@ public static class GameContent
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
+        SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
     }
 }

@@ -256,7 +256,7 @@ public class ScreenMenuTests : EngineTest
     {
         OpenMenu();
         var exit = EngineObject.FindObjectOfType<ExitUIController>(includeInactive: true)!;
-        int Paid() => Debug.Lines.Count(l => l.Contains("5000 coins"));
+        int Paid() => PlayerPrefs.GetInt("TotalCoins", 0) / ExitUIController.CoderCoins;
         for (int press = 1; press <= 40; press++)
         {
             exit.CoderButtonPress();
