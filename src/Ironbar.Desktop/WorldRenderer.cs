@@ -26,7 +26,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
     private readonly List<Matrix4x4> limbs = new();
     private readonly List<ShadowBlob> blobs = new();
+    private readonly List<MeshRenderer> textured = new();
+    private readonly List<MeshRenderer> seeThrough = new();
     private Raylib_cs.Texture2D? blobTexture;
+    private int preparedFrame = -1;
+    private bool preparedBatched;
     private readonly List<Batch> batches = new();
     private readonly Dictionary<(PrimitiveType, uint), Batch> batchOf = new();
     private readonly Batch run = new(PrimitiveType.Cube, default);
@@ -77,31 +81,17 @@ public sealed class WorldRenderer : IDisposable
         lit.SetFrame(Handedness.ToRaylib(light), lightColor, RaylibColor.Rgb(RenderSettings.ambientLight), view.Position,
             RaylibColor.Rgb(RenderSettings.fogColor), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
 
+        Prepare(world);
+        // Untextured first, then textured, as one by one: transparent texels write depth, so order shows.
+        uint white = TextureCache.White.Id;
+        foreach (var b in batches)
+            if (b.Count > 0 && b.Texture.Id == white) DrawInstanced(b);
+        foreach (var b in batches)
+            if (b.Count > 0 && b.Texture.Id != white) DrawInstanced(b);
+        foreach (var r in textured) DrawMesh(r);
+        DrawBlobShadows();
         translucent.Clear();
-        foreach (var b in batches) b.Count = 0;
-        var white = TextureCache.White;
-        foreach (var r in world.Meshes)
-        {
-            if (!r.drawsSelf) continue;
-            var m = r.sharedMaterial;
-            if (m.renderColor.a < 0.999f) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
-            else if (m.mainTexture is not null && !Batched) DrawMesh(r);
-            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), r.transform.localToWorldMatrix, m.renderColor);
-        }
-        foreach (var s in world.SkinnedMeshes)
-        {
-            if (!s.drawsSelf) continue;
-            limbs.Clear();
-            s.LimbMatrices(limbs);
-            var color = s.sharedMaterial.renderColor;
-            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, white, limb, color);
-        }
-        // Textured first, as they would be drawn one by one: transparent texels write depth, so order shows.
-        foreach (var b in batches)
-            if (b.Count > 0 && b.Texture.Id != white.Id) DrawInstanced(b);
-        foreach (var b in batches)
-            if (b.Count > 0 && b.Texture.Id == white.Id) DrawInstanced(b);
-        DrawBlobShadows(world);
+        foreach (var r in seeThrough) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
         if (translucent.Count > 0) DrawTranslucent();
         DrawWorldCanvases(world, cam);
         foreach (var s in world.Sprites) DrawSprite(s, view);
@@ -179,6 +169,39 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
+    /// <summary>
+    /// Sorts the frame's renderers once for every camera that draws it: opaque primitives and skinned limbs
+    /// into instance batches by primitive and texture (textured ones into their own list when not batched),
+    /// translucent meshes into theirs, and the blob shadows.
+    /// </summary>
+    private void Prepare(RenderWorld world)
+    {
+        if (preparedFrame == Time.frameCount && preparedBatched == Batched) return;
+        preparedFrame = Time.frameCount;
+        preparedBatched = Batched;
+        textured.Clear();
+        seeThrough.Clear();
+        foreach (var b in batches) b.Count = 0;
+        var white = TextureCache.White;
+        foreach (var r in world.Meshes)
+        {
+            if (!r.drawsSelf) continue;
+            var m = r.sharedMaterial;
+            if (m.renderColor.a < 0.999f) seeThrough.Add(r);
+            else if (m.mainTexture is not null && !Batched) textured.Add(r);
+            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), r.transform.localToWorldMatrix, m.renderColor);
+        }
+        foreach (var s in world.SkinnedMeshes)
+        {
+            if (!s.drawsSelf) continue;
+            limbs.Clear();
+            s.LimbMatrices(limbs);
+            var color = s.sharedMaterial.renderColor;
+            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, white, limb, color);
+        }
+        BlobShadows.Collect(world, blobs);
+    }
+
     /// <summary>Queues an opaque primitive for the instanced draw of its primitive and texture.</summary>
     private void AddInstance(PrimitiveType primitive, Raylib_cs.Texture2D texture, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
     {
@@ -232,9 +255,8 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Soft dark discs on the ground under figures and props, depth tested, not written.</summary>
-    private void DrawBlobShadows(RenderWorld world)
+    private void DrawBlobShadows()
     {
-        BlobShadows.Collect(world, blobs);
         if (blobs.Count == 0) return;
         if (blobTexture is null)
         {

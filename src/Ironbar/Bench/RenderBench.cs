@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Ironbar.Game.Content.Sandbox;
 using System.Numerics;
 using Color = Ironbar.Engine.Color;
 using Image = Ironbar.Engine.Image;
@@ -13,11 +13,14 @@ using Transform = Ironbar.Engine.Transform;
 namespace Ironbar.Bench;
 
 /// <summary>
-/// Frame cost of drawing through the engine at 1280x720, at K times the workload (500 boxes, 30 figures of 10
-/// primitives, 200 particles, 20 lines, a HUD of 60 elements), against two loops drawing the same objects in
-/// the same window: a bare one with precomputed instance matrices, and a plain one with raylib's own drawing
-/// calls object by object. Then 500 boxes plain, textured and translucent, batched and one draw each.
-/// Loops are timed in alternating blocks, so a change in machine load hits all alike. Needs a display.
+/// Frame cost of drawing through the engine at 1280x720 (500 boxes, 30 figures of 10 primitives, their
+/// blob shadows, 200 particles, 20 lines, a HUD of 60 elements, 5 floating life bars, a second camera into
+/// a 320x180 panel, 2 off-screen indicators, a minimap of 10 items and a clip-driven fading banner),
+/// against the same drawn by two raylib loops in the same window: a bare one (precomputed instance matrices
+/// per primitive, lines as quads, billboards, render textures, textures and text) and a plain one drawing
+/// each primitive with raylib's own shape calls. Then 500 x K boxes plain, textured and translucent, batched
+/// and one draw each. Loops are timed in alternating blocks, so a change in machine load hits all alike.
+/// Needs a display (run under xvfb-run).
 /// </summary>
 public static class RenderBench
 {
@@ -39,18 +42,19 @@ public static class RenderBench
             using var renderer = new SceneRenderer();
             renderer.Load();
             Fresh();
-            BuildScene(scale);
+            BuildScene();
             var host = new HeadlessHost { FrameTime = Step };
             var update = Sampler.Measure(() => Sampler.Micros(host.Step) / 1000, 600);
             Console.WriteLine($"render: engine frame without drawing {update.Format("ms", "0.00")}");
-            using (var bare = new BareLoop(scale))
-            using (var plain = new PlainLoop(scale))
+            using (var bare = new BareLoop(plain: false))
+            using (var plain = new BareLoop(plain: true))
             {
                 var times = Alternate(() => EngineFrame(renderer), bare.Frame, plain.Frame);
                 Console.WriteLine($"render: engine {times[0].Format("ms", "0.00")}; bare instanced loop {times[1].Format("ms", "0.00")}; " +
                                   $"plain raylib loop {times[2].Format("ms", "0.00")}; engine / bare {times[0].Median / times[1].Median:0.00}, " +
                                   $"engine / plain {times[0].Median / times[2].Median:0.00} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, " +
-                                  $"{500 * scale} boxes, {30 * scale} figures x 10 primitives, {200 * scale} particles, {20 * scale} lines, {60 * scale} HUD elements)");
+                                  "500 boxes, 30 figures x 10 primitives, blob shadows, 200 particles, 20 lines, 60 HUD elements, 5 life bars, " +
+                                  "a 320x180 second view, 2 indicators, a 10-item minimap, a fading banner)");
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 100; i++) EngineFrame(renderer);
@@ -99,7 +103,7 @@ public static class RenderBench
             using var renderer = new SceneRenderer();
             renderer.Load();
             Fresh();
-            BuildScene(scale);
+            BuildScene();
             BuildBoxes(scale, BoxKind.Textured, 1.1f);
             BuildBoxes(scale, BoxKind.Translucent, 2.2f);
             for (int i = 0; i < 30; i++) EngineFrame(renderer);
@@ -225,7 +229,7 @@ public static class RenderBench
 
     private static Color Tint(int i) => new(0.3f + i % 7 * 0.1f, 0.4f + i % 5 * 0.1f, 0.5f + i % 3 * 0.15f);
 
-    private static void BuildScene(int scale)
+    private static void BuildScene()
     {
         RenderSettings.fog = true;
         RenderSettings.fogDensity = 0.02f;
@@ -234,27 +238,27 @@ public static class RenderBench
         cam.transform.LookAt(new Vector3(0, 0, 10));
         cam.AddComponent<Camera>();
         new GameObject("Sun").AddComponent<Light>().transform.eulerAngles = new Vector3(50, -30, 0);
-        for (int i = 0; i < 500 * scale; i++)
+        for (int i = 0; i < 500; i++)
         {
             var box = Primitives.Create(PrimitiveType.Cube);
             box.transform.position = BoxPosition(i);
             box.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Tint(i));
         }
-        for (int i = 0; i < 30 * scale; i++)
+        for (int i = 0; i < 30; i++)
         {
             var root = new GameObject("Figure " + i);
             root.transform.position = FigurePosition(i);
             root.transform.eulerAngles = new Vector3(0, i * 37, 0);
-            foreach (var (type, offset, size) in FigureParts)
+            foreach (var (type, offset, scale) in FigureParts)
             {
                 var part = Primitives.Create(type);
                 part.transform.SetParent(root.transform, false);
                 part.transform.localPosition = offset;
-                part.transform.localScale = size;
+                part.transform.localScale = scale;
                 part.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Tint(i + 3));
             }
         }
-        for (int i = 0; i < 4 * scale; i++)
+        for (int i = 0; i < 4; i++)
         {
             var ps = new GameObject("Sparks " + i).AddComponent<ParticleSystem>();
             ps.transform.position = new Vector3(-9 + i * 6, 1, 0);
@@ -263,22 +267,58 @@ public static class RenderBench
             ps.startLifetime = 0.5f;
             ps.maxParticles = 50;
         }
-        for (int i = 0; i < 20 * scale; i++)
+        for (int i = 0; i < 20; i++)
         {
             var line = new GameObject("Laser " + i).AddComponent<LineRenderer>();
             line.SetPositions([new Vector3(-20, 0.5f + i * 0.1f, i), new Vector3(20, 0.5f + i * 0.1f, i)]);
             line.startWidth = line.endWidth = 0.05f;
             line.startColor = line.endColor = Color.red;
         }
-        BuildHud(scale);
+        var hud = BuildHud();
+        BuildViews(hud);
+    }
+
+    private const int LifeBars = 5;
+    private const int MapItems = 10;
+    private static readonly Vector2 ViewSize = new(320, 180);
+
+    /// <summary>Life bars over the first figures, a second camera in a panel, indicators, a minimap and a fading banner.</summary>
+    private static void BuildViews(Transform hud)
+    {
+        for (int i = 0; i < LifeBars; i++) RenderSandboxViews.LifeBar(GameObject.Find("Figure " + i)!.transform, 0.6f);
+        var second = new GameObject("Camera 2");
+        second.transform.position = new Vector3(20, 8, -10);
+        second.transform.LookAt(new Vector3(0, 0, 10));
+        var cam2 = second.AddComponent<Camera>();
+        cam2.targetTexture = new RenderTexture((int)ViewSize.X, (int)ViewSize.Y);
+        RectTransform.Create("View", hud, ViewSize, new Vector2(-450, -230)).gameObject.AddComponent<RawImage>().texture = cam2.targetTexture;
+
+        var indicator = RectTransform.CreateStretched("Indicators", hud).gameObject.AddComponent<OffScreenIndicator>();
+        indicator.kinds.Add(new IndicatorKind { arrow = SpriteFactory.Icon(Icon.ArrowRight, 64), icon = SpriteFactory.Icon(Icon.Lock, 64) });
+        indicator.AddIndicator(GameObject.Find("Figure 3")!.transform, 0);
+        var behind = new GameObject("Exit");
+        behind.transform.position = new Vector3(5, 0, -40);
+        indicator.AddIndicator(behind.transform, 0);
+
+        var map = RectTransform.Create("Map", hud, new Vector2(160, 160), new Vector2(520, -220)).gameObject.AddComponent<Minimap>();
+        map.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.14f, 0.2f, 0.85f);
+        map.player = GameObject.Find("Figure 0")!.transform;
+        for (int i = 1; i <= MapItems; i++) map.AddItem(GameObject.Find("Figure " + i)!, SpriteFactory.Circle(32), Color.red);
+
+        var banner = RectTransform.Create("Banner", hud, new Vector2(360, 44), new Vector2(0, 180)).gameObject;
+        banner.AddComponent<Image>().color = new Color(0.7f, 0.15f, 0.15f);
+        banner.AddComponent<CanvasGroup>();
+        var clip = new AnimationClip("Fade", 2, loop: true);
+        clip.Curve("", CurveTarget.CanvasGroupAlpha, CurveInterpolation.Smooth).Key(0, 0f).Key(1, 1f).Key(2, 0f);
+        banner.AddComponent<Animation>().clip = clip;
     }
 
     /// <summary>20 buttons of background, icon and label: 60 elements.</summary>
-    private static void BuildHud(int scale)
+    private static Transform BuildHud()
     {
         var canvas = new GameObject("HUD", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
-        for (int i = 0; i < 20 * scale; i++)
+        for (int i = 0; i < 20; i++)
         {
             var b = RectTransform.Create("Button " + i, canvas.transform, new Vector2(150, 50), HudPosition(i));
             var bg = b.gameObject.AddComponent<Image>();
@@ -293,68 +333,70 @@ public static class RenderBench
             label.fontSize = 20;
             label.alignment = TextAnchor.MiddleCenter;
         }
+        return canvas.transform;
     }
 
     private static Vector2 HudPosition(int i) => new(-560 + i % 5 * 170, 300 - i / 5 * 60);
-    /// <summary>The bench scene's objects for the raylib-only loops: primitives with raylib model matrices and colours, particle points.</summary>
-    private sealed class SceneData
+    /// <summary>
+    /// The same objects with raylib calls only: precomputed matrices, colours and particle points; the
+    /// primitives instanced per type, or (<c>plain</c>) one raylib shape call each under its model matrix.
+    /// </summary>
+    private sealed class BareLoop : IDisposable
     {
-        public readonly List<(PrimitiveType Type, Matrix4x4 Model, RlColor Color)> Draws = new();
-        public readonly Vector3[] Particles;
-        public readonly int Lines;
-        public readonly int Buttons;
-
-        public SceneData(int scale)
-        {
-            for (int i = 0; i < 500 * scale; i++)
-                Draws.Add((PrimitiveType.Cube, Handedness.ToRaylib(Matrix4x4.CreateTranslation(BoxPosition(i))), RaylibColor.From(Tint(i))));
-            for (int i = 0; i < 30 * scale; i++)
-            {
-                var root = Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, i * 37, 0)) * Matrix4x4.CreateTranslation(FigurePosition(i));
-                foreach (var (type, offset, size) in FigureParts)
-                    Draws.Add((type, Handedness.ToRaylib(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * root), RaylibColor.From(Tint(i + 3))));
-            }
-            Particles = Enumerable.Range(0, 200 * scale).Select(i => new Vector3(-9 + i / 50 * 6 + Random.Range(-0.3f, 0.3f), 1 + Random.Range(0f, 1f), Random.Range(-0.3f, 0.3f))).ToArray();
-            Lines = 20 * scale;
-            Buttons = 20 * scale;
-        }
-    }
-
-    /// <summary>The shared parts of the raylib-only loops: camera, lighting, textures, lines, particles and HUD.</summary>
-    private abstract class RaylibLoop : IDisposable
-    {
-        protected readonly SceneData Scene;
-        protected readonly MeshLibrary Meshes = new();
-        protected readonly LitShader Lit = new();
+        private readonly bool plain;
+        private readonly List<(PrimitiveType Type, Matrix4x4 Model, RlColor Color)> shapes = new();
+        private readonly MeshLibrary meshes = new();
+        private readonly LitShader lit = new();
         private readonly TextureCache textures = new();
         private readonly FontLibrary fonts = new();
-        private readonly Raylib_cs.Texture2D panel, star;
-        protected readonly Raylib_cs.Texture2D Dot;
-        protected readonly Camera3D View;
+        private readonly (PrimitiveType Type, Matrix4x4[] Models)[] batches;
+        private readonly Vector3[] particles;
+        private readonly Raylib_cs.Texture2D panel, star, dot;
+        private readonly Camera3D view, secondView;
+        private readonly RenderTexture2D viewTarget;
+        private readonly RenderTexture2D[] barTargets;
+        private readonly Raylib_cs.Texture2D blob, arrow, lockIcon;
+        private readonly Vector3[] blobs;
         private readonly NPatchInfo patch = new() { Source = new Rectangle(0, 0, 64, 64), Left = 13, Top = 13, Right = 13, Bottom = 13, Layout = NPatchLayout.NinePatch };
 
-        protected RaylibLoop(int scale)
+        public BareLoop(bool plain)
         {
-            Scene = new SceneData(scale);
+            this.plain = plain;
+            for (int i = 0; i < 500; i++)
+                shapes.Add((PrimitiveType.Cube, Handedness.ToRaylib(Matrix4x4.CreateTranslation(BoxPosition(i))), RaylibColor.From(Tint(i))));
+            for (int i = 0; i < 30; i++)
+            {
+                var root = Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, i * 37, 0)) * Matrix4x4.CreateTranslation(FigurePosition(i));
+                foreach (var (type, offset, scale) in FigureParts)
+                    shapes.Add((type, Handedness.ToRaylib(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset) * root), RaylibColor.From(Tint(i + 3))));
+            }
+            batches = shapes.GroupBy(d => d.Type).Select(g => (g.Key, g.Select(d => LitShader.WithColor(d.Model, d.Color)).ToArray())).ToArray();
+            particles = Enumerable.Range(0, 200).Select(i => new Vector3(-9 + i / 50 * 6 + Random.Range(-0.3f, 0.3f), 1 + Random.Range(0f, 1f), Random.Range(-0.3f, 0.3f))).ToArray();
             panel = textures.Get(SpriteFactory.RoundedRect(64, 64, 12).texture);
             star = textures.Get(SpriteFactory.Icon(Icon.Star, 64).texture);
-            Dot = textures.Get(SpriteFactory.Circle(32).texture);
-            View = new Camera3D(Handedness.ToRaylib(new Vector3(0, 12, -22)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+            dot = textures.Get(SpriteFactory.Circle(32).texture);
+            view = new Camera3D(Handedness.ToRaylib(new Vector3(0, 12, -22)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+            secondView = new Camera3D(Handedness.ToRaylib(new Vector3(20, 8, -10)), Handedness.ToRaylib(new Vector3(0, 0, 10)), Vector3.UnitY, 60, CameraProjection.Perspective);
+            viewTarget = Raylib.LoadRenderTexture((int)ViewSize.X, (int)ViewSize.Y);
+            barTargets = Enumerable.Range(0, LifeBars).Select(_ => Raylib.LoadRenderTexture(360, 54)).ToArray();
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
+            blob = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            arrow = textures.Get(SpriteFactory.Icon(Icon.ArrowRight, 64).texture);
+            lockIcon = textures.Get(SpriteFactory.Icon(Icon.Lock, 64).texture);
+            blobs = Enumerable.Range(0, 500).Select(BoxPosition).Concat(Enumerable.Range(0, 30).Select(FigurePosition)).ToArray();
         }
 
-        /// <summary>The solid objects, inside the 3D mode.</summary>
-        protected abstract void DrawObjects();
-
-        public void Frame()
+        /// <summary>The world as a camera sees it: instanced primitives, blob shadows, lines and particles.</summary>
+        private void DrawWorld(Camera3D camera)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
-            Raylib.BeginMode3D(View);
-            Lit.SetFrame(new Vector3(0.5f, -0.7f, -0.5f), Vector3.One * 0.8f, Vector3.One * 0.35f, View.Position, new Vector3(0.5f), 0.02f);
-            DrawObjects();
+            if (plain) DrawShapes();
+            else
+                foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(meshes[type], lit.InstancedMaterial, models, models.Length);
+            DrawBlobs();
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 0, 0, 255);
-            for (int i = 0; i < Scene.Lines; i++)
+            for (int i = 0; i < 20; i++)
             {
                 float y = 0.5f + i * 0.1f;
                 Rlgl.Vertex3f(-20, y - 0.025f, -i);
@@ -366,51 +408,15 @@ public static class RenderBench
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Additive);
-            foreach (var p in Scene.Particles) Raylib.DrawBillboard(View, Dot, Handedness.ToRaylib(p), 0.2f, RlColor.White);
+            foreach (var p in particles) Raylib.DrawBillboard(camera, dot, Handedness.ToRaylib(p), 0.2f, RlColor.White);
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
-            Raylib.EndMode3D();
-            for (int i = 0; i < Scene.Buttons; i++)
-            {
-                var c = HudPosition(i) + new Vector2(640, 360);
-                float x = c.X, y = 720 - c.Y;
-                Raylib.DrawTextureNPatch(panel, patch, new Rectangle(x - 75, y - 25, 150, 50), Vector2.Zero, 0, new RlColor(26, 36, 51, 217));
-                Raylib.DrawTexturePro(star, new Rectangle(0, 0, 64, 64), new Rectangle(x - 68, y - 18, 36, 36), Vector2.Zero, 0, RlColor.White);
-                Raylib.DrawTextEx(fonts.Regular, "Item " + i, new Vector2(x - 10, y - 11), 20, 0, RlColor.White);
-            }
-            Raylib.EndDrawing();
         }
 
-        public void Dispose()
+        private void DrawShapes()
         {
-            fonts.Dispose();
-            textures.Dispose();
-            Lit.Dispose();
-            Meshes.Dispose();
-        }
-    }
-
-    /// <summary>Precomputed instance matrices, one instanced draw per primitive.</summary>
-    private sealed class BareLoop : RaylibLoop
-    {
-        private readonly (PrimitiveType Type, Matrix4x4[] Models)[] batches;
-
-        public BareLoop(int scale) : base(scale) =>
-            batches = Scene.Draws.GroupBy(d => d.Type).Select(g => (g.Key, g.Select(d => LitShader.WithColor(d.Model, d.Color)).ToArray())).ToArray();
-
-        protected override void DrawObjects()
-        {
-            foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(Meshes[type], Lit.InstancedMaterial, models, models.Length);
-        }
-    }
-
-    /// <summary>raylib's own shape calls, object by object, each under its model matrix.</summary>
-    private sealed class PlainLoop(int scale) : RaylibLoop(scale)
-    {
-        protected override void DrawObjects()
-        {
-            foreach (var (type, model, color) in Scene.Draws)
+            foreach (var (type, model, color) in shapes)
             {
                 Rlgl.PushMatrix();
                 Rlgl.MultMatrixf(model);
@@ -428,6 +434,89 @@ public static class RenderBench
                 }
                 Rlgl.PopMatrix();
             }
+        }
+
+        private void DrawBlobs()
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.SetTexture(blob.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 170);
+            foreach (var b in blobs)
+            {
+                var p = Handedness.ToRaylib(b);
+                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - 0.65f, 0.015f, p.Z - 0.65f);
+                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X - 0.65f, 0.015f, p.Z + 0.65f);
+                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X + 0.65f, 0.015f, p.Z + 0.65f);
+                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.X + 0.65f, 0.015f, p.Z - 0.65f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        private void DrawOffscreen()
+        {
+            Raylib.BeginTextureMode(viewTarget);
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(secondView);
+            DrawWorld(secondView);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+            foreach (var target in barTargets)
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+                Raylib.DrawRectangle(0, 0, 360, 54, new RlColor(13, 13, 20, 230));
+                Raylib.DrawRectangle(12, 12, 336, 30, RlColor.Red);
+                Raylib.EndTextureMode();
+            }
+        }
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            lit.SetFrame(new Vector3(0.5f, -0.7f, -0.5f), Vector3.One * 0.8f, Vector3.One * 0.35f, view.Position, new Vector3(0.5f), 0.02f);
+            DrawOffscreen();
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(view);
+            DrawWorld(view);
+            for (int i = 0; i < LifeBars; i++)
+            {
+                var tex = barTargets[i].Texture;
+                Raylib.DrawBillboardRec(view, tex, new Rectangle(0, 0, tex.Width, -tex.Height), Handedness.ToRaylib(FigurePosition(i) + new Vector3(0, 2.5f, 0)), new Vector2(1.2f, 0.18f), RlColor.White);
+            }
+            Raylib.EndMode3D();
+            for (int i = 0; i < 20; i++)
+            {
+                var c = HudPosition(i) + new Vector2(640, 360);
+                float x = c.X, y = 720 - c.Y;
+                Raylib.DrawTextureNPatch(panel, patch, new Rectangle(x - 75, y - 25, 150, 50), Vector2.Zero, 0, new RlColor(26, 36, 51, 217));
+                Raylib.DrawTexturePro(star, new Rectangle(0, 0, 64, 64), new Rectangle(x - 68, y - 18, 36, 36), Vector2.Zero, 0, RlColor.White);
+                Raylib.DrawTextEx(fonts.Regular, "Item " + i, new Vector2(x - 10, y - 11), 20, 0, RlColor.White);
+            }
+            var vt = viewTarget.Texture;
+            Raylib.DrawTexturePro(vt, new Rectangle(0, 0, vt.Width, -vt.Height), new Rectangle(30, 500, ViewSize.X, ViewSize.Y), Vector2.Zero, 0, RlColor.White);
+            Raylib.DrawRectangle(1080, 500, 160, 160, new RlColor(26, 36, 51, 217));
+            for (int i = 0; i < MapItems; i++)
+                Raylib.DrawTexturePro(dot, new Rectangle(0, 0, 32, 32), new Rectangle(1100 + i * 12, 560 + i % 3 * 20, 14, 14), Vector2.Zero, 0, RlColor.Red);
+            Raylib.DrawTexturePro(arrow, new Rectangle(0, 0, 64, 64), new Rectangle(620, 660, 48, 48), new Vector2(24, 24), 90, RlColor.White);
+            Raylib.DrawTexturePro(lockIcon, new Rectangle(0, 0, 64, 64), new Rectangle(400, 300, 48, 48), Vector2.Zero, 0, RlColor.White);
+            Raylib.DrawRectangle(460, 158, 360, 44, new RlColor(178, 38, 38, 128));
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadRenderTexture(viewTarget);
+            foreach (var t in barTargets) Raylib.UnloadRenderTexture(t);
+            Raylib.UnloadTexture(blob);
+            fonts.Dispose();
+            textures.Dispose();
+            lit.Dispose();
+            meshes.Dispose();
         }
     }
 }
