@@ -52,7 +52,7 @@ public static class MenuRewardScreen
         var button = MenuWidgets.Button(card, "FreeCoinsButton", "50 Coins", new Vector2(300, 96), new Vector2(0, -130), RewardWidgets.Buy,
             coins, nameof(CoinsOffersPanel.BtnClicked), 0, 26);
         coins.ref_basicPackbtn = button.gameObject;
-        coins.ref_timeRemaining = button.GetComponentInChildren<Text>();
+        coins.ref_timeRemaining = button.GetComponentInChildren<Text>(includeInactive: true);
 
         var congrats = MessagePanel(screen, "CoinsCongrats", "CONGRATULATIONS!", coins, nameof(CoinsOffersPanel.disableCongratsPanel));
         var congratsPanel = congrats.AddComponent<CongratsPanel>();
