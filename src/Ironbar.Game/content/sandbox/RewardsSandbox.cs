@@ -7,8 +7,8 @@ namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox.Rewards": the screen menu on a first start with 150 coins and free coins taken 30 minutes ago,
-/// and a script that collects day 1 of the daily bonus, buys a missile pack in the coin store, and opens
-/// the reward screen with the free-coins countdown.
+/// and a script that collects day 1 of the daily bonus, buys a missile pack in the coin store, opens the
+/// reward screen with the free-coins countdown and its come-back panel, then the armour row and an armour it cannot pay for.
 /// </summary>
 public static class RewardsSandbox
 {
@@ -33,6 +33,12 @@ public static class RewardsSandbox
             (8f, "Canvas/CoinStore/BackButton"),
             (8.5f, "Canvas/CoinStore/BackButton"),
             (9f, "Canvas/Home/RewardsButton"),
+            (9.5f, "Canvas/Rewards/FreeCoins/FreeCoinsButton"),
+            (10.3f, "Canvas/Rewards/ComeBack/Panel/OkButton"),
+            (10.5f, "Canvas/Rewards/BackButton"),
+            (11f, "Canvas/Home/CoinsButton"),
+            (11.5f, "Canvas/CoinStore/MainPage/Armour"),
+            (13f, "Canvas/CoinStore/ArmourPage/Viewport/Content/Armour3"),
         ]);
     }
 }

@@ -21,7 +21,7 @@ public static class DailyBonusPanel
         ui.CoinsEffect = CoinBurstTemplate.Get();
         ui.CoinSound = ShellSounds.Get(ShellSounds.ButtonClick);
 
-        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(1160, 420), Vector2.Zero);
+        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(1160, 420), Vector2.Zero, RewardWidgets.PopUp);
         MenuWidgets.Title(panel, "DAILY BONUS", new Vector2(0, 160), 46, ShellUI.Accent);
         MenuWidgets.Label(panel, "Line", "Come back every day: one gift a day, in order.", new Vector2(1000, 32), new Vector2(0, 112), 22);
         const float width = 140, gap = 16;
