@@ -141,7 +141,14 @@ public sealed class PreferenceStoreTests : EngineTest
 
     private static string? ReadInto(Process child, List<string> output)
     {
-        var line = child.StandardOutput.ReadLine();
+        // A writer that stalls fails the test instead of hanging the run.
+        var reading = child.StandardOutput.ReadLineAsync();
+        if (!reading.Wait(TimeSpan.FromSeconds(60)))
+        {
+            child.Kill();
+            Assert.Fail("the writer printed nothing for 60 s");
+        }
+        var line = reading.Result;
         if (line is not null) output.Add(line);
         return line;
     }
