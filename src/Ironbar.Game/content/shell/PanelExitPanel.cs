@@ -10,8 +10,7 @@ public static class PanelExitPanel
 
     public static GameObject Build(RectTransform canvas, MainMenuManager menu)
     {
-        var screen = MenuWidgets.Screen(canvas, ObjectName);
-        ShellUI.Paint(screen, Color.Hex("#0B0E13").WithAlpha(0.6f), catchesPointer: true);
+        var screen = MenuWidgets.Overlay(canvas, ObjectName);
         var panel = MenuWidgets.Panel(screen, "Panel", new Vector2(560, 300), Vector2.Zero);
         MenuWidgets.Title(panel, "LEAVING SO SOON?", new Vector2(0, 90), 40);
         MenuWidgets.Label(panel, "Question", "Do you want to quit the game?", new Vector2(500, 36), new Vector2(0, 26), 26);

@@ -49,12 +49,6 @@ public static class PanelMainPanel
         var handler = badge.gameObject.AddComponent<XPLevelHandler>();
         handler.levelText = ShellUI.Label("Level", badge, new Vector2(110, 40), new Vector2(-120, 0), "LVL 1", 26, ShellUI.Accent,
             style: FontStyle.Bold);
-        var track = RectTransform.Create("Track", badge, new Vector2(220, 16), new Vector2(55, 0));
-        ShellUI.Paint(track, Color.Hex("#2A313B"), SpriteFactory.Bar(220, 16));
-        var fill = ShellUI.Paint(RectTransform.CreateStretched("Fill", track), Color.Hex("#F2C23A"), SpriteFactory.Bar(220, 16));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0;
-        handler.xpText = fill;
+        handler.xpText = MenuWidgets.FillBar(badge, new Vector2(220, 16), new Vector2(55, 0), Color.Hex("#F2C23A"));
     }
 }

@@ -10,8 +10,7 @@ public static class PanelSettingsPanel
 
     public static GameObject Build(RectTransform canvas, MainMenuManager menu)
     {
-        var screen = MenuWidgets.Screen(canvas, ObjectName);
-        ShellUI.Paint(screen, Color.Hex("#0B0E13").WithAlpha(0.6f), catchesPointer: true);
+        var screen = MenuWidgets.Overlay(canvas, ObjectName);
         var panel = MenuWidgets.Panel(screen, "Panel", new Vector2(560, 480), new Vector2(0, -20));
         MenuWidgets.Title(panel, "SETTINGS", new Vector2(0, 190));
         var links = new (string Name, string Label, string Method)[]

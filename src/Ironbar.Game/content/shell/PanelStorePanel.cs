@@ -18,8 +18,7 @@ public static class PanelStorePanel
 
     public static GameObject Build(RectTransform canvas, MainMenuManager menu)
     {
-        var screen = MenuWidgets.Screen(canvas, ObjectName);
-        ShellUI.Paint(screen, Color.Hex("#0B0E13").WithAlpha(0.6f), catchesPointer: true);
+        var screen = MenuWidgets.Overlay(canvas, ObjectName);
         var store = screen.gameObject.AddComponent<StoreUIManager>();
         var panel = MenuWidgets.Panel(screen, "Panel", new Vector2(900, 520), new Vector2(0, -30));
         MenuWidgets.Title(panel, "STORE", new Vector2(0, 214));
