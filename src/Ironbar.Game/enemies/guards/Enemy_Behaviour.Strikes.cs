@@ -1,4 +1,3 @@
-using System.Collections;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Enemies.Guards;
@@ -35,7 +34,7 @@ public sealed partial class Enemy_Behaviour
         if (striker is RightFist or LeftFist) SoundController.instance?.PlayPunchSound();
         if (striker == PlayerBulletName && EnemyNav) EnemyNav!.speed = 0f;
         if (striker is RightFist or BarName && collision.collider is BoxCollider box) box.enabled = false;
-        StartCoroutine(Return_Collision());
+        Invoke(nameof(Return_Collision), StrikeRearm);
     }
 
     public override void OnCollisionExit(Collision collision)
@@ -43,10 +42,12 @@ public sealed partial class Enemy_Behaviour
         if (collision.gameObject.name is RightFist or LeftFist or BarName) Col_Check = true;
     }
 
-    /// <summary>Re-arms strikes after <see cref="StrikeRearm"/> and lets the guard move again.</summary>
-    public IEnumerator Return_Collision()
+    /// <summary>
+    /// Re-arms strikes and lets the guard move again, called <see cref="StrikeRearm"/> after a strike (a delayed
+    /// call, so the hit reaction and the chase, which stop the guard's sequences, cannot leave it unarmed).
+    /// </summary>
+    public void Return_Collision()
     {
-        yield return new WaitForSeconds(StrikeRearm);
         if (EnemyNav) EnemyNav!.speed = 3f;
         Col_Check = true;
     }
