@@ -99,9 +99,14 @@ public class StaticResetTests : EngineTest
             return boxed;
         }
         if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 1);
-        if (type.IsAbstract || type.IsInterface) throw new InvalidOperationException($"no stand-in value for {type}");
+        if (type.IsAbstract || type.IsInterface) type = Implementation(type) ?? throw new InvalidOperationException($"no stand-in value for {type}");
         return RuntimeHelpers.GetUninitializedObject(type);
     }
+
+    /// <summary>A concrete class of this test run that is a <paramref name="type"/>, when there is one.</summary>
+    private static Type? Implementation(Type type) => typeof(StaticResetTests).Assembly.GetTypes()
+        .Concat(type.Assembly.GetTypes())
+        .FirstOrDefault(t => !t.IsAbstract && !t.IsInterface && !t.ContainsGenericParameters && type.IsAssignableFrom(t));
 
     /// <summary>A comparable picture of a value: collections by their items, objects by their fields' values.</summary>
     private static string Snapshot(object? value) => value switch

@@ -10,7 +10,7 @@ using Ironbar.Game.Shell;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Guards": the guard yard map with the player rig and four guards: fists right in front of the
+/// "Sandbox.Guards": the guard yard map with the player rig and four guards: fists right beside the
 /// start (it notices the player at once and punches), and a bar, a pistol and a rifle guard patrolling their
 /// routes. A scripted opening fires four shots into the fist guard (its bar shows, it dies) and then raises
 /// the alarm (the others run in and strike, the guns with tracers). Keys: F fire, R rock, K knock, T take

@@ -52,7 +52,16 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour
     /// <summary>The spawner set <see cref="EnemyCommonBehaviour.EnemyType"/>: the guard keeps it instead of drawing one.</summary>
     public bool keepEnemyType;
 
+    /// <summary>
+    /// How far the player may move before a chasing guard's path is computed again: a tenth of the way still to
+    /// go, at least one walkable-area cell.
+    /// </summary>
+    public const float RepathDistance = 0.25f;
+
+    public const float RepathShare = 0.1f;
+
     private readonly NavMeshPath closePath = new();
+    private Vector3 chaseTarget;
 
     /// <summary>Set-up by weapon kind: attack time, attack bool, the "Blend" pose and whether a model is shown.</summary>
     public static (float AttackTime, string AttackBool, float Blend) SetUpOf(State kind) => kind switch
@@ -173,7 +182,12 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour
     private void Chase()
     {
         var target = Player!.transform.position;
-        EnemyNav!.SetDestination(target);
+        float repath = MathF.Max(RepathDistance, RepathShare * EnemyNav!.remainingDistance);
+        if (!EnemyNav.hasPath || Vector3.DistanceSquared(target, chaseTarget) > repath * repath)
+        {
+            EnemyNav.SetDestination(target);
+            chaseTarget = target;
+        }
         var flat = new Vector3(target.X - transform.position.X, 0, target.Z - transform.position.Z);
         if (flat.LengthSquared() > 1e-6f) transform.rotation = Rotation.LookRotation(flat);
         if (EnemyNav.remainingDistance < Enemys_Distance)
