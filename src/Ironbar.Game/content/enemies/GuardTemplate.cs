@@ -167,18 +167,8 @@ public static class GuardTemplate
     private static GameObject Muzzle(GameObject gun, string name, float front)
     {
         var muzzle = Child(gun, name, new Vector3(0, 0, front));
-        var flash = muzzle.AddComponent<ParticleSystem>();
-        flash.playOnAwake = false;
-        flash.loop = false;
+        var flash = Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
         flash.duration = 0.05f;
-        flash.emissionRate = 0;
-        flash.burstCount = 6;
-        flash.startLifetime = 0.06f;
-        flash.startSpeed = 1.5f;
-        flash.startSize = 0.12f;
-        flash.endSize = 0.02f;
-        flash.startColor = Color.Hex("#FFE9A0");
-        flash.endColor = Color.Hex("#FF8A20").WithAlpha(0);
         muzzle.SetActive(false);
         return muzzle;
     }
@@ -186,21 +176,28 @@ public static class GuardTemplate
     private static GameObject Blood(GameObject chest)
     {
         var blood = Child(chest, "BloodEffect", new Vector3(0, 0.1f, 0.12f));
-        var spray = blood.AddComponent<ParticleSystem>();
-        spray.playOnAwake = false;
-        spray.loop = false;
-        spray.duration = 0.1f;
-        spray.emissionRate = 0;
-        spray.burstCount = 14;
-        spray.startLifetime = 0.45f;
-        spray.startSpeed = 1.6f;
-        spray.startSize = 0.07f;
-        spray.endSize = 0.03f;
+        var spray = Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));
         spray.gravity = 6f;
         spray.additive = false;
-        spray.startColor = Color.Hex("#9E1010");
-        spray.endColor = Color.Hex("#5A0808").WithAlpha(0);
         return blood;
+    }
+
+    /// <summary>A one-burst particle effect that plays only when told.</summary>
+    private static ParticleSystem Burst(GameObject at, int count, float lifetime, float speed, (float Start, float End) size, Color start, Color end)
+    {
+        var burst = at.AddComponent<ParticleSystem>();
+        burst.playOnAwake = false;
+        burst.loop = false;
+        burst.duration = 0.1f;
+        burst.emissionRate = 0;
+        burst.burstCount = count;
+        burst.startLifetime = lifetime;
+        burst.startSpeed = speed;
+        burst.startSize = size.Start;
+        burst.endSize = size.End;
+        burst.startColor = start;
+        burst.endColor = end;
+        return burst;
     }
 
     /// <summary>The eyes: a close and a far sight box (triggers), the far one second.</summary>
@@ -236,18 +233,9 @@ public static class GuardTemplate
     /// <summary>The guard's own small canvas over the head with its "LifeBar" strip.</summary>
     private static (GameObject Canvas, Image LifeBar) OwnCanvas(GameObject root)
     {
-        var go = new GameObject("Canvas", typeof(RectTransform));
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = new Vector3(0, 2.02f, 0);
-        go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.faceCamera = true;
-        canvas.pixelsPerUnit = 3;
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(24, 4);
+        var rt = ShellUI.WorldCanvas("Canvas", root.transform, new Vector3(0, 2.02f, 0), new Vector2(24, 4));
         var bar = ShellUI.Panel("LifeBar", rt, new Vector2(24, 4), Vector2.Zero, Cap.WithAlpha(0.6f), SpriteFactory.Bar(24, 4));
-        return (go, bar);
+        return (rt.gameObject, bar);
     }
 
     /// <summary>The policeman marker over the guard: a blue diamond, hidden.</summary>

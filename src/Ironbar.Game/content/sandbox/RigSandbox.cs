@@ -32,16 +32,22 @@ public static class RigSandbox
         var points = room.Markers(CoverPointTemplate);
         for (int i = 0; i < points.Length; i++) points[i].GetComponent<CoverPoint>()!.prorityIndex = points.Length - i;
         points[1].GetComponent<CoverPoint>()!.rightCover.isAvailable = false;
-        var start = room.Markers(MarkerKinds.Start)[0];
+        var input = PlayerAt(room.Markers(MarkerKinds.Start)[0]);
+        input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
+        BuildHud(input);
+        new GameObject("Back").AddComponent<ReturnToMenu>();
+    }
+
+    /// <summary>The player rig at a start marker, looking from the HUD, its body driven by the sandbox driver.</summary>
+    public static InputControl PlayerAt(Transform start)
+    {
         var input = PlayerRig.Create(start.position, start.eulerAngles.Y, lookFromHud: true);
         var body = input.GetComponentInChildren<Animator>(true)!;
         input.animator = body;
-        input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
         var driver = body.gameObject.AddComponent<SandboxBodyDriver>();
         driver.walker = input.GetComponent<RigidbodyWalker>();
         driver.agent = input.GetComponent<NavMeshAgent>();
-        BuildHud(input);
-        new GameObject("Back").AddComponent<ReturnToMenu>();
+        return input;
     }
 
     /// <summary>A cover point at root height on its marker, with left and right slots 1.4 to the sides.</summary>
