@@ -15,10 +15,9 @@ public static class Messages
         foreach (var c in target.components.ToArray())
         {
             if (c.destroyed || c is Transform) continue;
-            var m = MethodCache.Pick(MethodCache.Find(c.GetType(), methodName), argument, out var args);
+            var m = MethodCache.Pick(MethodCache.Find(c.GetType(), methodName), argument, out var arg);
             if (m is null) continue;
-            var result = Runtime.Guard(() => m.Invoke(c, args), c);
-            if (result is IEnumerator routine && c is MonoBehaviour mb && mb.isActiveAndEnabled)
+            if (MethodCache.Invoke(m, c, arg) is IEnumerator routine && c is MonoBehaviour mb && mb.isActiveAndEnabled)
                 Coroutines.Start(mb, routine, methodName);
         }
     }

@@ -31,10 +31,13 @@ internal static class MethodCache
         return m is not null && m.DeclaringType != typeof(MonoBehaviour);
     });
 
-    /// <summary>Picks the overload for the argument and converts it; null when none fits.</summary>
-    public static MethodInfo? Pick(MethodInfo[] methods, object? argument, out object?[] args)
+    /// <summary>
+    /// Picks the overload for the argument and converts it (a method with one parameter and no argument gets
+    /// the parameter's default); null when none fits.
+    /// </summary>
+    public static MethodInfo? Pick(MethodInfo[] methods, object? argument, out object? arg)
     {
-        args = Array.Empty<object?>();
+        arg = null;
         if (argument is not null)
         {
             foreach (var m in methods)
@@ -42,7 +45,7 @@ internal static class MethodCache
                 var ps = m.GetParameters();
                 if (ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var v))
                 {
-                    args = new[] { v };
+                    arg = v;
                     return m;
                 }
             }
@@ -51,9 +54,99 @@ internal static class MethodCache
             if (m.GetParameters().Length == 0) return m;
         foreach (var m in methods)
         {
-            var p = m.GetParameters()[0].ParameterType;
-            args = new[] { p.IsValueType ? Activator.CreateInstance(p) : null };
+            arg = Caller(m).Default;
             return m;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A compiled caller of a method with no or one parameter: calls through a cached delegate, so a call by
+    /// name allocates nothing for methods returning nothing or a reference; others fall back to reflection.
+    /// </summary>
+    internal sealed class Invoker(Func<object, object?, object?> call, object? defaultArgument)
+    {
+        public readonly Func<object, object?, object?> Call = call;
+
+        /// <summary>The argument given when the call has none (the parameter type's default).</summary>
+        public readonly object? Default = defaultArgument;
+    }
+
+    private static readonly ConcurrentDictionary<MethodInfo, Invoker> Invokers = new();
+
+    public static Invoker Caller(MethodInfo m) => Invokers.GetOrAdd(m, static m =>
+    {
+        var ps = m.GetParameters();
+        var p = ps.Length == 1 ? ps[0].ParameterType : null;
+        object? fallback = p is { IsValueType: true } && !p.IsByRefLike ? Activator.CreateInstance(p) : null;
+        return new Invoker(Bind(m, p) ?? ((t, a) => m.Invoke(t, p is null ? null : new[] { a })), fallback);
+    });
+
+    private static Func<object, object?, object?>? Bind(MethodInfo m, Type? p)
+    {
+        var owner = m.DeclaringType;
+        var r = m.ReturnType;
+        if (owner is null || owner.IsValueType || owner.ContainsGenericParameters || m.IsStatic) return null;
+        if (p is not null && (p.IsByRef || p.IsPointer || p.IsByRefLike)) return null;
+        if (r != typeof(void) && (r.IsValueType || r.IsByRef || r.IsPointer)) return null;
+        string binder = (p is null, r == typeof(void)) switch
+        {
+            (true, true) => nameof(Bind0),
+            (true, false) => nameof(Bind0R),
+            (false, true) => nameof(Bind1),
+            _ => nameof(Bind1R),
+        };
+        Type[] types = p is null ? (r == typeof(void) ? [owner] : [owner, r]) : r == typeof(void) ? [owner, p] : [owner, p, r];
+        var make = typeof(MethodCache).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+        return (Func<object, object?, object?>)make.Invoke(null, [m])!;
+    }
+
+    private static Func<object, object?, object?> Bind0<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return (t, _) =>
+        {
+            d((T)t);
+            return null;
+        };
+    }
+
+    private static Func<object, object?, object?> Bind0R<T, R>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Func<T, R>>();
+        return (t, _) => d((T)t);
+    }
+
+    private static Func<object, object?, object?> Bind1<T, P>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, P>>();
+        return (t, a) =>
+        {
+            d((T)t, (P)a!);
+            return null;
+        };
+    }
+
+    private static Func<object, object?, object?> Bind1R<T, P, R>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Func<T, P, R>>();
+        return (t, a) => d((T)t, (P)a!);
+    }
+
+    /// <summary>Calls the method through its cached caller; an exception it throws is logged and gives null.</summary>
+    public static object? Invoke(MethodInfo m, object target, object? arg)
+    {
+        try
+        {
+            return Caller(m).Call(target, arg);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Debug.LogException(e.InnerException, target);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, target);
         }
         return null;
     }
@@ -80,26 +173,25 @@ internal static class MethodCache
     /// <summary>Calls a named method for a call by name; an unknown name is logged once.</summary>
     public static void Call(object target, string name, object? argument = null)
     {
-        var m = Pick(Find(target.GetType(), name), argument, out var args);
+        var m = Pick(Find(target.GetType(), name), argument, out var arg);
         if (m is null)
         {
             WarnOnce(target.GetType(), name);
             return;
         }
-        var result = Runtime.Guard(() => m.Invoke(target, args), target);
-        if (result is IEnumerator routine && target is MonoBehaviour mb) Coroutines.Start(mb, routine, name);
+        if (Invoke(m, target, arg) is IEnumerator routine && target is MonoBehaviour mb) Coroutines.Start(mb, routine, name);
     }
 
     /// <summary>Calls a named method that returns a sequence; null (logged) when there is none.</summary>
     public static IEnumerator? InvokeForRoutine(MonoBehaviour target, string name, object? argument)
     {
-        var m = Pick(Find(target.GetType(), name), argument, out var args);
+        var m = Pick(Find(target.GetType(), name), argument, out var arg);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
         {
             WarnOnce(target.GetType(), name);
             return null;
         }
-        return Runtime.Guard(() => m.Invoke(target, args), target) as IEnumerator;
+        return Invoke(m, target, arg) as IEnumerator;
     }
 
     public static void WarnOnce(Type type, string name)

@@ -11,6 +11,11 @@ public abstract partial class MonoBehaviour : Behaviour
     [NonSerialized] internal bool started;
     [NonSerialized] internal bool startQueued;
 
+    /// <summary>How many calls by name and sequences of this behaviour are pending: most have none, and skip the search.</summary>
+    [NonSerialized] internal int invokeCount;
+
+    [NonSerialized] internal int coroutineCount;
+
     /// <summary>Creation callback: once, at first activation.</summary>
     public virtual void Awake() { }
 

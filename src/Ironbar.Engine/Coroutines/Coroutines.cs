@@ -4,16 +4,18 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// Runs sequences in the order they were started. Waits: null (a frame), scaled and real seconds, end of
-/// frame, physics step, custom conditions, another sequence, and nested enumerators.
+/// frame, physics step, custom conditions, another sequence, and nested enumerators. An ended sequence is
+/// only marked and leaves the run list at the next pass over it; each behaviour counts its running ones, so
+/// stopping those of a behaviour that has none costs nothing.
 /// </summary>
 internal static class Coroutines
 {
     private const double Epsilon = 1e-7;
     private static readonly List<Coroutine> Running = new();
-    private static readonly List<Coroutine> Snapshot = new();
     private static long nextOrder;
+    private static int ended;
 
-    public static int Count => Running.Count;
+    public static int Count => Running.Count - ended;
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? name)
     {
@@ -25,6 +27,7 @@ internal static class Coroutines
             return co;
         }
         Running.Add(co);
+        owner.coroutineCount++;
         Advance(co);
         return co;
     }
@@ -37,35 +40,40 @@ internal static class Coroutines
 
     public static void Stop(MonoBehaviour owner, string name)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner) && co.methodName == name) Finish(co);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner) && co.methodName == name) Finish(co);
     }
 
     public static void Stop(MonoBehaviour owner, IEnumerator routine)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
     }
 
     public static void StopAll(MonoBehaviour owner)
     {
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner, owner)) Finish(co);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner)) Finish(co);
     }
 
     /// <summary>Ends the sequences of every behaviour on the object (deactivation or destruction).</summary>
     public static void StopAllOn(GameObject go)
     {
-        if (Running.Count == 0) return;
-        foreach (var co in Running.ToArray())
-            if (ReferenceEquals(co.owner.owner, go)) Finish(co);
+        if (Running.Count == ended) return;
+        foreach (var c in go.components)
+            if (c is MonoBehaviour mb) StopAll(mb);
     }
 
+    /// <summary>Marks the sequence ended; the next pass drops it from the run list.</summary>
     private static void Finish(Coroutine co)
     {
         if (co.isDone) return;
         co.isDone = true;
-        Running.Remove(co);
+        co.owner.coroutineCount--;
+        ended++;
     }
 
     /// <summary>Resumes sequences whose frame or time wait is over (after the frame updates).</summary>
@@ -82,17 +90,23 @@ internal static class Coroutines
         Fixed,
     }
 
+    /// <summary>Resumes the ready sequences started before this pass, then drops the ended ones in place.</summary>
     private static void Run(Phase phase)
     {
         if (Running.Count == 0) return;
-        Snapshot.Clear();
-        Snapshot.AddRange(Running);
-        foreach (var co in Snapshot)
+        int count = Running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var co = Running[i];
             if (co.isDone || co.owner.destroyed) continue;
             if (Ready(co, phase)) Advance(co);
         }
-        Snapshot.Clear();
+        if (ended == 0) return;
+        int kept = 0;
+        for (int i = 0; i < Running.Count; i++)
+            if (!Running[i].isDone) Running[kept++] = Running[i];
+        Running.RemoveRange(kept, Running.Count - kept);
+        ended = 0;
     }
 
     private static bool Ready(Coroutine co, Phase phase)
@@ -180,7 +194,9 @@ internal static class Coroutines
 
     public static void Reset()
     {
+        foreach (var co in Running)
+            if (!co.isDone) co.owner.coroutineCount = 0;
         Running.Clear();
-        Snapshot.Clear();
+        ended = 0;
     }
 }

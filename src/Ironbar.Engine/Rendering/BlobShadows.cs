@@ -6,6 +6,7 @@ namespace Ironbar.Engine;
 /// stand on the floor (footprint up to <see cref="MaxHalfWidth"/> from its centre) gets one blob on the
 /// ground below it, found by a ray down from inside the group past its own colliders (the plane y = 0 when
 /// nothing is hit). The blob fades as the group rises and is gone <see cref="FadeHeight"/> above the ground.
+/// The ground found under a group is kept while the group stays where it is.
 /// </summary>
 public static class BlobShadows
 {
@@ -29,11 +30,21 @@ public static class BlobShadows
             float half = MathF.Max(size.X, size.Z) / 2;
             if (size.Y < MinHeight || half > MaxHalfWidth) continue;
             var centre = (min + max) / 2;
-            if (!Ground(root, new Vector3(centre.X, min.Y + MathF.Min(size.Y / 2, 0.5f), centre.Z), out float ground)) continue;
+            var from = new Vector3(centre.X, min.Y + MathF.Min(size.Y / 2, 0.5f), centre.Z);
+            if (!world.groundCache.TryGetValue(root, out var known) || Vector3.DistanceSquared(known.From, from) > 1e-6f)
+            {
+                known = (from, Ground(root, from));
+                world.groundCache[root] = known;
+            }
+            float ground = known.Ground;
+            if (float.IsNaN(ground)) continue;
             float strength = Darkness * (1f - Mathf.Clamp01(MathF.Max(0f, min.Y - ground) / FadeHeight));
             if (strength <= 0.01f) continue;
             into.Add(new ShadowBlob(new Vector3(centre.X, ground, centre.Z), Math.Clamp(half * 1.3f, 0.3f, 1.2f), strength));
         }
+        if (world.groundCache.Count > Groups.Count * 2 + 64)
+            foreach (var root in world.groundCache.Keys.ToArray())
+                if (!Groups.ContainsKey(root)) world.groundCache.Remove(root);
         Groups.Clear();
     }
 
@@ -45,15 +56,16 @@ public static class BlobShadows
         Groups[root] = Groups.TryGetValue(root, out var g) ? (Vector3.Min(g.Min, b.min), Vector3.Max(g.Max, b.max)) : (b.min, b.max);
     }
 
-    private static bool Ground(Transform root, Vector3 from, out float ground)
+    /// <summary>Height of the ground under a point, skipping the group's own colliders; NaN when there is none.</summary>
+    private static float Ground(Transform root, Vector3 from)
     {
-        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 50f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        var down = -Vector3.UnitY;
+        if (Physics.Raycast(from, down, out var nearest, 50f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
-            if (hit.transform.IsChildOf(root)) continue;
-            ground = hit.point.Y;
-            return true;
+            if (!nearest.transform.IsChildOf(root)) return nearest.point.Y;
+            foreach (var hit in Physics.RaycastAll(from, down, 50f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+                if (!hit.transform.IsChildOf(root)) return hit.point.Y;
         }
-        ground = 0f;
-        return from.Y >= 0f;
+        return from.Y >= 0f ? 0f : float.NaN;
     }
 }

@@ -21,6 +21,7 @@ public sealed class RenderWorld : EngineSystem
     internal readonly List<Light> lights = new();
     internal readonly List<Canvas> canvases = new();
     internal readonly List<MinimapItem> minimapItems = new();
+    internal readonly Dictionary<Transform, (Vector3 From, float Ground)> groundCache = new(ReferenceEqualityComparer.Instance);
 
     internal int screenWidth = ReferenceWidth;
     internal int screenHeight = ReferenceHeight;

@@ -90,20 +90,16 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what it draws.</summary>
     public abstract Bounds bounds { get; }
 
-    /// <summary>The world box of a local box under a matrix (all eight corners).</summary>
+    /// <summary>The world box of a local box under a matrix.</summary>
     protected static Bounds WorldBounds(Bounds local, Matrix4x4 m)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var e = local.extents;
-            var corner = local.center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
-            var p = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return Bounds.FromMinMax(min, max);
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        var extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, extents * 2);
     }
 
     /// <summary>Every renderer on the object and below it, inactive objects and disabled renderers included.</summary>

@@ -18,6 +18,8 @@ public static class GameContent
         SceneRegistry.Register(SplashScene.SceneName, SplashScene.Build);
         SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build, "screen");
         SceneRegistry.Register(MainMenuPlaceholderScene.SceneName, MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build, "screen");
+        SceneRegistry.Register(StoryIntroScene.SceneName, StoryIntroScene.Build, "screen");
         SceneRegistry.Register(StoreScene.SceneName, StoreScene.Build);
         SceneRegistry.Register(WeaponsUpgradeScene.SceneName, WeaponsUpgradeScene.Build);
         SceneRegistry.Register(RenderSandbox.SceneName, RenderSandbox.Build);
@@ -28,5 +30,6 @@ public static class GameContent
         SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
+        SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
     }
 }

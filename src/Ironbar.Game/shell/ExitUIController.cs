@@ -70,5 +70,10 @@ public class ExitUIController : MonoBehaviour
         count = 0;
     }
 
-    private static void PayCoderCoins() => Debug.Log($"no coin inventory: {CoderCoins} coins not paid");
+    private static void PayCoderCoins()
+    {
+        var inventory = Singleton<GameController>.Instance.storeManager;
+        if (inventory != null) inventory.addCoins(CoderCoins);
+        else Debug.Log($"no coin inventory: {CoderCoins} coins not paid");
+    }
 }

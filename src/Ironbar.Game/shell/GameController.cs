@@ -32,6 +32,15 @@ public class GameController : Singleton<GameController>
         set => soundControllerSlot = value;
     }
 
+    /// <summary>The coin inventory kept for the run; the first one created registers here.</summary>
+    public StoreManager? storeManager;
+
+    /// <summary>The point counter kept for the run; the first one created registers here.</summary>
+    public ScoreManager? scoreManager;
+
+    /// <summary>The free-coins panel of the running menu.</summary>
+    public CoinsOffersPanel? ref_coinsOfferPanel;
+
     /// <summary>Set while the sniper section's touch area is dragged.</summary>
     public bool canTouch;
 

@@ -74,7 +74,10 @@ public class UIScreensHandler : MonoBehaviour
 
     public void LevelDisabled() => IsLevel = false;
 
-    /// <summary>The back key: home opens the exit screen, the level screen goes to the missions, loading stays, others go home.</summary>
+    /// <summary>
+    /// The back key: home opens the exit screen, the level screen goes to the missions, the store walks back
+    /// through its own pages, loading stays, others go home.
+    /// </summary>
     public void BackKey()
     {
         MenuSounds.Click();
@@ -87,6 +90,9 @@ public class UIScreensHandler : MonoBehaviour
                 break;
             case Levels:
                 setScreen(Missions);
+                break;
+            case Store when allScreens[Store].GetComponent<StoreUIController>() is { } store:
+                store.BackClicked();
                 break;
             case Missions or Settings or Exit or Store or Reward:
                 setScreen(Home);

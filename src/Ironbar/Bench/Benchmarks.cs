@@ -6,7 +6,8 @@ public static class Benchmarks
     private static readonly Dictionary<string, Func<int, int>> Modes = new()
     {
         ["core"] = CoreBench.Run,
-        ["render"] = _ => RenderBench.Run(),
+        ["render"] = RenderBench.Run,
+        ["render-compare"] = RenderBench.Compare,
         ["physics"] = PhysicsBench.Run,
         ["anim"] = _ => AnimBench.Run(),
         ["shellsounds"] = _ => ShellSoundsBench.Run(),

@@ -99,14 +99,10 @@ public class StaticResetTests : EngineTest
             return boxed;
         }
         if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 1);
-        if (type.IsAbstract || type.IsInterface) type = Implementation(type) ?? throw new InvalidOperationException($"no stand-in value for {type}");
+        if (type.IsInterface) return DispatchProxy.Create(type, typeof(StandIn));
+        if (type.IsAbstract) throw new InvalidOperationException($"no stand-in value for {type}");
         return RuntimeHelpers.GetUninitializedObject(type);
     }
-
-    /// <summary>A concrete class of this test run that is a <paramref name="type"/>, when there is one.</summary>
-    private static Type? Implementation(Type type) => typeof(StaticResetTests).Assembly.GetTypes()
-        .Concat(type.Assembly.GetTypes())
-        .FirstOrDefault(t => !t.IsAbstract && !t.IsInterface && !t.ContainsGenericParameters && type.IsAssignableFrom(t));
 
     /// <summary>A comparable picture of a value: collections by their items, objects by their fields' values.</summary>
     private static string Snapshot(object? value) => value switch
@@ -121,4 +117,11 @@ public class StaticResetTests : EngineTest
             .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Select(f => f.GetValue(value) switch { null => "null", var v when v.GetType().IsValueType || v is string => v.ToString(), var v => Snapshot(v as IEnumerable) })) + ")",
     };
+
+    /// <summary>The stand-in value of an interface-typed field: answers every call with the default.</summary>
+    public class StandIn : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod is { ReturnType.IsValueType: true } m && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+    }
 }

@@ -88,7 +88,10 @@ public sealed class CommandLineTests : IDisposable
         var game = GameProcess.StartOn(screen.Name, "--scene", "MainMenu", "--frames", "420", "--data-dir", data);
         Assert.True(screen.WaitForWindow(TimeSpan.FromSeconds(60)), "no window appeared");
         Thread.Sleep(2000);
-        // Each click's press and release arrive together, between two frames: the gift dialog's button, then STORE.
+        // Each click's press and release arrive together, between two frames: the daily bonus's CLOSE, the gift
+        // dialog's button, then STORE.
+        screen.QuickClick(640, 530);
+        Thread.Sleep(700);
         screen.QuickClick(640, 500);
         Thread.Sleep(700);
         screen.QuickClick(170, 498);

@@ -2,11 +2,11 @@ using System.Diagnostics;
 
 namespace Ironbar.Game.Tests.Launch;
 
-/// <summary>Runs the built game as its own process (under xvfb-run for a window) and collects what it printed.</summary>
+/// <summary>Runs the built game as its own process (on a test display for a window) and collects what it printed.</summary>
 public static class GameProcess
 {
     public static bool CanOpenWindows { get; } =
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run")));
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "Xvfb")));
 
     public sealed record Result(int ExitCode, string Output);
 
@@ -28,19 +28,20 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(params string[] args) => Start(null, "dotnet", [Game, .. args]).Finish();
+    public static Result Run(params string[] args) => Start(null, args).Finish();
 
-    public static Result RunWindowed(params string[] args) =>
-        Start(null, "xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", Game, .. args]).Finish();
+    public static Result RunWindowed(params string[] args)
+    {
+        using var screen = TestDisplay.Start();
+        return StartOn(screen.Name, args).Finish();
+    }
 
     /// <summary>Starts the game with its window on the given X display.</summary>
-    public static Running StartOn(string display, params string[] args) => Start(display, "dotnet", [Game, .. args]);
+    public static Running StartOn(string display, params string[] args) => Start(display, args);
 
-    private static string Game => Path.Combine(AppContext.BaseDirectory, "Ironbar.dll");
-
-    private static Running Start(string? display, string program, string[] command)
+    private static Running Start(string? display, string[] args)
     {
-        var psi = new ProcessStartInfo(program, command)
+        var psi = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Ironbar.dll"), .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -52,11 +53,11 @@ public static class GameProcess
     }
 }
 
-/// <summary>A test that opens a window: skipped where xvfb-run is not installed.</summary>
+/// <summary>A test that opens a window: skipped where Xvfb is not installed.</summary>
 public sealed class WindowedFactAttribute : FactAttribute
 {
     public WindowedFactAttribute()
     {
-        if (!GameProcess.CanOpenWindows) Skip = "needs xvfb-run";
+        if (!GameProcess.CanOpenWindows) Skip = "needs Xvfb";
     }
 }

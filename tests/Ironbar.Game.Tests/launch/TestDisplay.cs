@@ -46,28 +46,29 @@ public sealed partial class TestDisplay : IDisposable
     /// <summary>The display name for DISPLAY (":N").</summary>
     public string Name { get; }
 
+    /// <summary>Starts a server on a free display number (the server picks it and writes it out).</summary>
     public static TestDisplay Start()
     {
-        int n = Enumerable.Range(90, 60).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
-        string name = ":" + n;
-        var server = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         })!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        var display = IntPtr.Zero;
-        while (display == IntPtr.Zero && DateTime.UtcNow < deadline)
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out int n))
         {
-            Thread.Sleep(100);
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) display = XOpenDisplay(name);
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not start");
         }
+        string name = ":" + n;
+        var display = XOpenDisplay(name);
         if (display == IntPtr.Zero)
         {
             server.Kill();
-            throw new InvalidOperationException($"Xvfb did not start on {name}");
+            throw new InvalidOperationException($"cannot open the test display {name}");
         }
         return new TestDisplay(name, server, display);
     }

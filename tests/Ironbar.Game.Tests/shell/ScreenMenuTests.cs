@@ -103,6 +103,7 @@ public class ScreenMenuTests : EngineTest
     public void TappingAnOpenLevelButtonMarksItAndOffersStart()
     {
         PlayerPrefs.SetInt("FirstTime", 1);
+        PlayerPrefs.SetInt("CutScene", 1);
         OpenMenu();
         Click("Canvas/Home/PlayButton");
         Click("Canvas/MissionSelection/MissionRoot/Mission1");
@@ -256,7 +257,7 @@ public class ScreenMenuTests : EngineTest
     {
         OpenMenu();
         var exit = EngineObject.FindObjectOfType<ExitUIController>(includeInactive: true)!;
-        int Paid() => Debug.Lines.Count(l => l.Contains("5000 coins"));
+        int Paid() => PlayerPrefs.GetInt("TotalCoins", 0) / ExitUIController.CoderCoins;
         for (int press = 1; press <= 40; press++)
         {
             exit.CoderButtonPress();
@@ -405,6 +406,8 @@ public class ScreenMenuTests : EngineTest
     [Fact]
     public void ASceneNotInTheBuildKeepsTheMenuAndSaysSo()
     {
+        PlayerPrefs.SetInt("CutScene", 1);
+        PlayerPrefs.SetString("Animation", "Played");
         OpenMenu();
         Screens.setScreen(UIScreensHandler.Missions);
         Missions.MissionClicked(1);
@@ -414,10 +417,10 @@ public class ScreenMenuTests : EngineTest
         Host.Step();
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(UIScreensHandler.Levels, Screens.screenId);
-        Assert.Equal(0, PlayerPrefs.GetInt("CutScene", 0));
+        Assert.Equal(1, PlayerPrefs.GetInt("CutScene", 0));
         var notice = GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName)!;
         Assert.True(notice.activeSelf);
-        Assert.Equal("Scene \"Animation\" is not in this build yet", notice.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Scene \"Gameplay\" is not in this build yet", notice.GetComponentInChildren<Text>()!.text);
         Assert.Equal(0, Debug.ErrorCount);
         RunSeconds(3.5);
         Assert.False(notice.activeSelf);

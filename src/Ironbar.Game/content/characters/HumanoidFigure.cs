@@ -13,6 +13,7 @@ public static class HumanoidFigure
         Trousers,
         Shoes,
         Hair,
+        Cap,
     }
 
     /// <summary>Part per bone: primitive, local position, local scale, paint.</summary>
@@ -42,6 +43,13 @@ public static class HumanoidFigure
         [HumanoidBones.RightFoot] = new[] { (PrimitiveType.Cube, new Vector3(0, -0.01f, 0.05f), new Vector3(0.11f, 0.07f, 0.25f), Paint.Shoes) },
     };
 
+    /// <summary>The cap's crown and peak on the head bone, worn when the look has a cap.</summary>
+    private static readonly (PrimitiveType Type, Vector3 Position, Vector3 Scale, Paint Paint)[] CapParts =
+    [
+        (PrimitiveType.Cylinder, new Vector3(0, 0.245f, -0.01f), new Vector3(0.27f, 0.04f, 0.27f), Paint.Cap),
+        (PrimitiveType.Cube, new Vector3(0, 0.225f, 0.14f), new Vector3(0.22f, 0.025f, 0.12f), Paint.Cap),
+    ];
+
     /// <summary>A figure named <paramref name="name"/> with its rig; add an animator to bring it to life.</summary>
     public static GameObject Create(string name, HumanoidLook look)
     {
@@ -53,10 +61,13 @@ public static class HumanoidFigure
             [Paint.Trousers] = new(look.trousers),
             [Paint.Shoes] = new(look.shoes),
             [Paint.Hair] = new(look.hair),
+            [Paint.Cap] = new(look.cap),
         };
+        bool capped = look.cap.a > 0;
         HumanoidBones.Build(root, (bone, go) =>
         {
             if (!Parts.TryGetValue(bone, out var parts)) return;
+            if (capped && bone == HumanoidBones.Head) parts = [.. parts, .. CapParts];
             for (int i = 0; i < parts.Length; i++)
             {
                 var (type, position, scale, paint) = parts[i];

@@ -10,6 +10,9 @@ public struct HumanoidLook
     public Color shoes;
     public Color hair;
 
+    /// <summary>A peaked cap over the hair; fully transparent for none.</summary>
+    public Color cap;
+
     /// <summary>An inmate in orange overalls.</summary>
     public static HumanoidLook Inmate => new()
     {
@@ -21,6 +24,6 @@ public struct HumanoidLook
     public static HumanoidLook Guard => new()
     {
         skin = Color.Hex("#B58462"), shirt = Color.Hex("#2E4A7A"), trousers = Color.Hex("#1F2F4F"),
-        shoes = Color.Hex("#141414"), hair = Color.Hex("#1A1A1A"),
+        shoes = Color.Hex("#141414"), hair = Color.Hex("#1A1A1A"), cap = Color.Hex("#1B2A47"),
     };
 }

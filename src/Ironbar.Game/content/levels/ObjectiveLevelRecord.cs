@@ -50,6 +50,9 @@ public sealed record ObjectiveLevelRecord
     public bool baarish { get; init; }
     public bool hasLaserShooters { get; init; }
     public bool hasIndi { get; init; }
+
+    /// <summary>The in-level cutscene objects in order, by their scene names.</summary>
+    public List<string> objectsForCutScene { get; init; } = new();
     public List<LockType> lockTypeList { get; init; } = new();
     public List<Guides> levelGuide { get; init; } = new();
     public List<Waypoints> wayPointsContainer { get; init; } = new();

@@ -1,6 +1,7 @@
 using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
+using Ironbar.Game.Content.Player;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
 using Ironbar.Game.Sandbox;
@@ -42,7 +43,9 @@ public static class GuardsSandbox
         Stage.Sun("Sun", new Vector3(55, -35, 0));
         var yard = LevelLoading.Build(LevelFiles.Shipped("guards"), drawMarkers: false, out _, out _);
         if (yard is null) return;
-        var input = RigSandbox.PlayerAt(yard.Markers(MarkerKinds.Start)[0]);
+        var start = yard.Markers(MarkerKinds.Start)[0];
+        var input = PlayerRig.Create(start.position, start.eulerAngles.Y, lookFromHud: true);
+        input.animator = input.GetComponentInChildren<Animator>(true)!;
 
         foreach (var (marker, kind, weaponNo) in Guards)
         {

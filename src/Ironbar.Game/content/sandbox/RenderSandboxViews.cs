@@ -58,11 +58,11 @@ public static class RenderSandboxViews
         cam.fieldOfView = 60;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.Hex("#20262E");
-        cam.targetTexture = new RenderTexture(288, 162) { name = "Camera 2 View" };
-        var frame = ShellUI.Panel("Camera 2 Panel", hud, new Vector2(300, 200), new Vector2(170, 70), Panel, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0, 0.5f));
-        var screen = RectTransform.Create("View", frame.rectTransform, new Vector2(288, 162), new Vector2(0, -13));
+        cam.targetTexture = new RenderTexture(256, 144) { name = "Camera 2 View" };
+        var frame = ShellUI.Panel("Camera 2 Panel", hud, new Vector2(268, 180), new Vector2(154, 70), Panel, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0, 0.5f));
+        var screen = RectTransform.Create("View", frame.rectTransform, new Vector2(256, 144), new Vector2(0, -12));
         screen.gameObject.AddComponent<RawImage>().texture = cam.targetTexture;
-        ShellUI.Label("Caption", frame.rectTransform, new Vector2(280, 24), new Vector2(0, 86), "CAMERA 2", 18, Color.white, style: FontStyle.Bold);
+        ShellUI.Label("Caption", frame.rectTransform, new Vector2(260, 24), new Vector2(0, 75), "CAMERA 2", 16, Color.white, style: FontStyle.Bold);
         return cam;
     }
 

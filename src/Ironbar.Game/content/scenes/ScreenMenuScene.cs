@@ -7,7 +7,7 @@ namespace Ironbar.Game.Content.Scenes;
 
 /// <summary>
 /// "MainMenu" of the screen front end: the prison yard at dusk behind the screen menu's eight screens
-/// (home, missions, levels, settings, exit, loading, coins, rewards), the top bar and the message strip.
+/// (home, missions, levels, settings, exit, loading, coin store, rewards), the top bar, the message strip and the daily-bonus panel.
 /// </summary>
 public static class ScreenMenuScene
 {
@@ -16,6 +16,7 @@ public static class ScreenMenuScene
     public static void Build()
     {
         YardBackdrop.Build();
+        _ = new GameObject(nameof(StoreManager)).AddComponent<StoreManager>();
         var canvas = ShellUI.Canvas("Canvas");
         var screens = canvas.gameObject.AddComponent<UIScreensHandler>();
         var (topBar, cash, progress) = MenuTopBar.Build(canvas);
@@ -24,6 +25,7 @@ public static class ScreenMenuScene
         screens.XP_IMG = progress;
 
         var home = MenuHomeScreen.Build(canvas, topBar, cash);
+        var daily = DailyBonusPanel.Build(canvas);
         screens.allScreens.AddRange(
         [
             home.gameObject,
@@ -32,12 +34,14 @@ public static class ScreenMenuScene
             MenuSettingsScreen.Build(canvas).gameObject,
             MenuExitScreen.Build(canvas, topBar).gameObject,
             MenuTitledScreen.Build(canvas, screens, "Loading", "LOADING...", "Please wait.", withBack: false),
-            MenuTitledScreen.Build(canvas, screens, "CoinStore", "COIN STORE", "", withBack: true),
-            MenuTitledScreen.Build(canvas, screens, "Rewards", "REWARDS", "", withBack: true),
+            MenuStoreScreen.Build(canvas).gameObject,
+            MenuRewardScreen.Build(canvas, screens, daily),
         ]);
         topBar.transform.SetAsLastSibling();
         MenuNoticeStrip.Build(canvas);
         home.MoreGames_Prefeb = MoreGamesPanel(canvas);
+        daily.DailyBonus!.transform.SetAsLastSibling();
+        home.refDailySpin = daily.DailyBonus;
         screens.screenId = UIScreensHandler.Home;
         home.gameObject.SetActive(true);
     }

@@ -47,35 +47,13 @@ public static class YardBackdrop
                 Stage.Block($"Window {row}.{column}", new Vector3(-11.6f + column * 1.8f, 2.2f + row * 2.4f, 9.45f),
                     new Vector3(0.7f, 0.9f, 0.1f), Window);
 
-        Tower(new Vector3(9, 0, 13));
+        PrisonProps.Watchtower(new Vector3(9, 0, 13));
         for (int i = 0; i < 9; i++)
             Stage.Block("Fence Post " + i, new Vector3(-8 + i * 2, 1.3f, 6), new Vector3(0.12f, 2.6f, 0.12f), Steel);
         Stage.Block("Fence Wire Low", new Vector3(0, 1.0f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
         Stage.Block("Fence Wire High", new Vector3(0, 2.2f, 6), new Vector3(16, 0.04f, 0.04f), Steel);
-        Floodlight(new Vector3(-13, 0, 2));
-        Floodlight(new Vector3(13, 0, 2));
-    }
-
-    private static void Tower(Vector3 foot)
-    {
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            Stage.Block("Tower Leg", foot + new Vector3(x, 3.5f, z), new Vector3(0.25f, 7, 0.25f), Steel);
-        Stage.Block("Tower Cabin", foot + new Vector3(0, 8, 0), new Vector3(3, 2, 3), DarkConcrete);
-        Stage.Block("Tower Window", foot + new Vector3(0, 8.2f, -1.52f), new Vector3(2.2f, 0.6f, 0.05f), Window);
-        Stage.Block("Tower Roof", foot + new Vector3(0, 9.2f, 0), new Vector3(3.6f, 0.3f, 3.6f), Steel);
-    }
-
-    private static void Floodlight(Vector3 foot)
-    {
-        Stage.Block("Lamp Post", foot + new Vector3(0, 3, 0), new Vector3(0.2f, 6, 0.2f), Steel);
-        Stage.Block("Lamp", foot + new Vector3(0, 6.1f, 0), new Vector3(0.8f, 0.4f, 0.5f), Window);
-        var lamp = new GameObject("Lamp Light");
-        lamp.transform.position = foot + new Vector3(0, 5.8f, 0);
-        var light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = Color.Hex("#FFE0A0");
-        light.intensity = 1.4f;
-        light.range = 12;
+        PrisonProps.Floodlight(new Vector3(-13, 0, 2));
+        PrisonProps.Floodlight(new Vector3(13, 0, 2));
     }
 
     private static void Guard()

@@ -174,8 +174,7 @@ public abstract partial class EnemyCommonBehaviour : MonoBehaviour
     public IEnumerator Attack()
     {
         if (Death_Chk) yield break;
-        var level = LevelControllers.Objective;
-        if (level is not null && level.IsPlayerDead) yield break;
+        if (LevelControllers.ObjectivePlayerDead) yield break;
         Anim?.SetBool(Enemy_Attack, true);
         if (EnemyType == State.Rifle && Anim is { } anim) anim.speed = RifleSpeed(Weapon_No);
         yield return new WaitForSeconds(Attack_Time);

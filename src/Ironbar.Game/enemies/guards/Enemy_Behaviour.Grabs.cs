@@ -1,7 +1,34 @@
+using Ironbar.Game.Player;
+
 namespace Ironbar.Game.Enemies.Guards;
 
 public sealed partial class Enemy_Behaviour
 {
+    bool IGuardBehaviour.Alert_Chk => Alert_Chk;
+
+    /// <summary>The player's moves see a guard as dead once any kill path has begun.</summary>
+    bool IGuardBehaviour.Died => Death_Chk;
+
+    bool IGuardBehaviour.enemyGrabbedFromBehind
+    {
+        get => enemyGrabbedFromBehind;
+        set => enemyGrabbedFromBehind = value;
+    }
+
+    bool IGuardBehaviour.stealthScenario
+    {
+        get => stealthScenario;
+        set => stealthScenario = value;
+    }
+
+    bool IGuardBehaviour.hasPrisonKeys
+    {
+        get => hasPrisonKeys;
+        set => hasPrisonKeys = value;
+    }
+
+    GameObject? IGuardBehaviour.prisonKeys => prisonKeys;
+
     /// <summary>The campaign player's grab from behind turns the guard to a side ("Left" or "Right").</summary>
     public void EnemyTurn(string Side)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ironbar.Game.Player;
 namespace Ironbar.Game.Enemies.Guards;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Ironbar.Game.Enemies.Guards;
 /// (<see cref="EnemyCommonBehaviour.isProShooter"/>, <see cref="EnemyCommonBehaviour.isLaserShooter"/>) skip
 /// the ordinary logic.
 /// </summary>
-public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour
+public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehaviour
 {
     /// <summary>How a guard starts: standing, or patrolling its destinations.</summary>
     public enum Enemy_StartState
@@ -79,7 +80,7 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour
         Weapon_Disactive();
         if (hasPrisonKeys && prisonKeys) prisonKeys!.SetActive(true);
         Enemy_Anim = GetComponent<Animator>();
-        if (LevelControllers.Objective?.Player is { } levelPlayer) Player = levelPlayer;
+        if (LevelControllers.ObjectivePlayer is { } levelPlayer) Player = levelPlayer;
         EnemyNav = GetComponent<NavMeshAgent>();
         if (EnemyNav) EnemyNav!.enabled = true;
         if (StartState == Enemy_StartState.Walk2D && Enemy_Destinations.Length == 0) StartState = Enemy_StartState.Idle;
@@ -106,7 +107,7 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour
 
     public override void Update()
     {
-        if (LevelControllers.Objective is { IsPlayerDead: true } || isProShooter || isLaserShooter) return;
+        if (LevelControllers.ObjectivePlayerDead || isProShooter || isLaserShooter) return;
         if (isPointToPointMovement)
         {
             if (!Death_Chk && Player) Escort();

@@ -1,3 +1,5 @@
+using Ironbar.Game.Player;
+
 namespace Ironbar.Game.Enemies.Guards;
 
 /// <summary>
@@ -6,21 +8,18 @@ namespace Ironbar.Game.Enemies.Guards;
 /// </summary>
 public static class LevelControllers
 {
-    private static IObjectiveLevel? objective;
     private static ICampaignLevel? campaign;
 
-    static LevelControllers() => Runtime.OnReset(() =>
-    {
-        objective = null;
-        campaign = null;
-    });
+    static LevelControllers() => Runtime.OnReset(() => campaign = null);
 
-    /// <summary>The objective level controller, or null in a scene without one.</summary>
-    public static IObjectiveLevel? Objective
-    {
-        get => Live(objective);
-        set => objective = value;
-    }
+    /// <summary>The objective level controller (<see cref="IObjectiveLevel.Instance"/>), or null in a scene without one.</summary>
+    public static IObjectiveLevel? Objective => Live(IObjectiveLevel.Instance);
+
+    /// <summary>The objective level's player object, or null.</summary>
+    public static GameObject? ObjectivePlayer => Objective?.Player is { } vitals && vitals ? vitals.gameObject : null;
+
+    /// <summary>The objective level's player is dead: guards stop attacking.</summary>
+    public static bool ObjectivePlayerDead => Objective?.playerCharacter is { } body && body && body.isPlayerDead;
 
     /// <summary>The campaign level controller, or null in a scene without one.</summary>
     public static ICampaignLevel? Campaign

@@ -1,3 +1,5 @@
+using Ironbar.Game.Tests.Player;
+using Ironbar.Game.Player;
 using static Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour;
 
 namespace Ironbar.Game.Tests.Enemies.Guards;
@@ -49,8 +51,8 @@ public class AttackLoopTests : GuardTest
     public void NoAttackStartsOnceTheLevelsPlayerIsDead()
     {
         LoadYard();
-        var level = new FakeObjectiveLevel { Player = PlayerObject, IsPlayerDead = true };
-        Ironbar.Game.Enemies.Guards.LevelControllers.Objective = level;
+        var level = LevelWithPlayer(dead: true);
+        IObjectiveLevel.Instance = level;
         var guard = Spawn(State.Unarmed, "North");
         guard.Alert();
         RunSeconds(1.5);

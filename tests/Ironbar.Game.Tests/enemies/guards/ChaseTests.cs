@@ -1,3 +1,5 @@
+using Ironbar.Game.Tests.Player;
+using Ironbar.Game.Player;
 using Ironbar.Game.Enemies.Guards;
 using static Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour;
 
@@ -41,8 +43,9 @@ public class ChaseTests : GuardTest
     public void AnEscortFillsTheBarWhileThePlayerStraysBeyondEightAndDrainsItWithin()
     {
         LoadYard(Hall);
-        var level = new FakeObjectiveLevel { Player = PlayerObject, FailAfter = 40 };
-        LevelControllers.Objective = level;
+        var level = LevelWithPlayer();
+        level.FailAfter = 40;
+        IObjectiveLevel.Instance = level;
         var player = PlayerObject.transform.position;
         var destination = new GameObject("Gate").transform;
         destination.position = new Vector3(player.X + 8.6f, 0, player.Z);
@@ -67,8 +70,8 @@ public class ChaseTests : GuardTest
     public void AnEscortThatIsDeadOrHasNoPlayerLeavesTheBarAlone(string why)
     {
         LoadYard(Hall);
-        var level = new FakeObjectiveLevel { Player = why == "no player" ? null : PlayerObject };
-        LevelControllers.Objective = level;
+        var level = why == "no player" ? new TestLevel() : LevelWithPlayer();
+        IObjectiveLevel.Instance = level;
         var player = PlayerObject.transform.position;
         var guard = GuardTemplateCopy(new Vector3(player.X + 10, 0, player.Z), null);
         if (why == "dead") guard.Enemy_Heatlh(100, "Sniper");

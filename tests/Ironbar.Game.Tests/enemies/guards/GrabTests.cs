@@ -1,3 +1,5 @@
+using Ironbar.Game.Tests.Player;
+using Ironbar.Game.Player;
 using Ironbar.Game.Enemies.Guards;
 using static Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour;
 
@@ -38,37 +40,37 @@ public class GrabTests : GuardTest
     public void ATakeDownFromBehindEndsInOneCountedKill()
     {
         LoadYard();
-        var level = new FakeObjectiveLevel { Player = PlayerObject };
-        LevelControllers.Objective = level;
+        var level = LevelWithPlayer();
+        IObjectiveLevel.Instance = level;
         var guard = Spawn(State.Knife_Or_Rod, "North");
         guard.enemyGrabbedFromBehind = true;
         guard.EnemyGrabbedFromBehind();
         RunSeconds(1.1);
-        Assert.Equal(0, level.Kills);
+        Assert.Empty(level.Killed);
         RunSeconds(0.3);
-        Assert.Equal(1, level.Kills);
+        Assert.Single(level.Killed);
         Assert.True(guard.Death_Chk);
         Assert.False(guard.Knife_Bat!.activeSelf);
         Assert.False(guard.Enemy_Anim!.GetBool("Death"));
         RunSeconds(4);
         Assert.True(guard == null);
-        Assert.Equal(1, level.Kills);
+        Assert.Single(level.Killed);
     }
 
     [Fact]
     public void AWallThrowEndsInAKillASecondAndAHalfAfterTheFall()
     {
         LoadYard();
-        var level = new FakeObjectiveLevel { Player = PlayerObject };
-        LevelControllers.Objective = level;
+        var level = LevelWithPlayer();
+        IObjectiveLevel.Instance = level;
         var holder = new GameObject("Holder");
         var guard = Spawn(State.Unarmed, "North");
         guard.transform.SetParent(holder.transform, true);
         guard.EnmeyGrabbed_Wall("Left");
         RunSeconds(1.3);
         Assert.Null(guard.transform.parent);
-        Assert.Equal(0, level.Kills);
+        Assert.Empty(level.Killed);
         RunSeconds(1.5);
-        Assert.Equal(1, level.Kills);
+        Assert.Single(level.Killed);
     }
 }

@@ -1,3 +1,5 @@
+using Ironbar.Game.Tests.Player;
+using Ironbar.Game.Player;
 using Ironbar.Game.Enemies.Guards;
 using static Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour;
 
@@ -5,15 +7,15 @@ namespace Ironbar.Game.Tests.Enemies.Guards;
 
 public class GuardDeathTests : GuardTest
 {
-    private FakeObjectiveLevel level = null!;
+    private TestLevel level = null!;
 
     private Enemy_Behaviour LoadGuard(bool withLevel = true)
     {
         LoadYard();
         if (withLevel)
         {
-            level = new FakeObjectiveLevel { Player = PlayerObject };
-            LevelControllers.Objective = level;
+            level = LevelWithPlayer();
+            IObjectiveLevel.Instance = level;
         }
         var guard = Spawn(State.Unarmed, "North");
         guard.Player = null;
@@ -31,7 +33,7 @@ public class GuardDeathTests : GuardTest
         foreach (float d in damages) guard.Enemy_Heatlh(d, "Striker");
         bool dead = damages.Sum() >= 100;
         Assert.Equal(dead, guard.Death_Chk);
-        Assert.Equal(dead ? 1 : 0, level.Kills);
+        Assert.Equal(dead ? 1 : 0, level.Killed.Count);
         Assert.Equal(100f - damages.Take(hitsTaken).Sum(), guard.EnemyHealth);
         if (!dead)
         {
@@ -54,7 +56,7 @@ public class GuardDeathTests : GuardTest
         guard.Destroy_This();
         guard.Enemy_Death();
         guard.Destroy_Assinated();
-        Assert.Equal(1, level.Kills);
+        Assert.Single(level.Killed);
         Assert.True(guard.killCounted);
     }
 

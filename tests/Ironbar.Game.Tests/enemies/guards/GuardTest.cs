@@ -4,6 +4,7 @@ using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
+using Ironbar.Game.Tests.Player;
 
 namespace Ironbar.Game.Tests.Enemies.Guards;
 
@@ -66,6 +67,14 @@ public abstract class GuardTest : EngineTest
         var guard = GuardTemplate.Create(feet, yaw, kind, 0, null, PlayerObject);
         Host.Step();
         return guard;
+    }
+
+    /// <summary>An objective level controller with the rig as its player (dead when <paramref name="dead"/>).</summary>
+    protected TestLevel LevelWithPlayer(bool dead = false)
+    {
+        var body = Rig.GetComponentInChildren<PlayerCharacter>(true);
+        if (body is not null) body.isPlayerDead = dead;
+        return new TestLevel { Player = Rig.GetComponent<PlayerVitals>(), playerCharacter = body };
     }
 
     /// <summary>Puts the player (root at standing height) with its feet at <paramref name="feet"/>.</summary>
