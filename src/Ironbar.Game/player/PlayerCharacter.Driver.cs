@@ -88,6 +88,7 @@ public sealed partial class PlayerCharacter
             transform.position = tempSmoothedPos - Vector3.UnitY * modelUp;
             var target = Rotation.Euler(0, rigYaw + bodyAngAmt, 0);
             transform.rotation = Rotation.Slerp(transform.rotation, target, Mathf.Clamp01(slerpSpeedAmt * Time.smoothDeltaTime));
+            ShowCopy(false);
         }
         else PlaceFirstPersonBody(rigYaw, smoothing);
         if (fpBodyTransform is not null)
@@ -133,7 +134,12 @@ public sealed partial class PlayerCharacter
         transform.localScale = Vector3.One * modelScaleAmt;
         transform.position = tempSmoothedPos - Vector3.UnitY * modelUpAmt + playerTransform.forward * modelForwardAmt + playerTransform.right * modelRightAmt;
         transform.rotation = Rotation.Euler(modelPitchAmt, rigYaw + bodyAngAmt + yawOffsetAmt, 0);
-        foreach (var r in fpBodySkinnedMesh) r.enabled = showCopy;
+        ShowCopy(showCopy);
+    }
+
+    private void ShowCopy(bool show)
+    {
+        foreach (var r in fpBodySkinnedMesh) if (r.enabled != show) r.enabled = show;
     }
 
     /// <summary>Renderers follow the view, on a change of view only.</summary>
@@ -150,7 +156,7 @@ public sealed partial class PlayerCharacter
             r.enabled = true;
             r.shadowCastingMode = mode;
         }
-        foreach (var r in fpBodySkinnedMesh) r.enabled = !third && displayVisibleBody;
+        ShowCopy(!third && displayVisibleBody);
     }
 
     private void UpdateLocomotion()

@@ -41,7 +41,7 @@ public static class RigSandbox
         input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
         var moves = new GameObject("Moves").AddComponent<SandboxMoves>();
         moves.body = body.GetComponent<PlayerCharacter>();
-        StandInGuard(start.position + start.forward * 6f, start.eulerAngles.Y);
+        StandInGuard(start.position + start.forward * 4f, start.eulerAngles.Y);
         moves.door = Door(start.position - start.right * 4f + start.forward * 1f, start.eulerAngles.Y + 90f);
         BuildHud(input, moves);
         new GameObject("Back").AddComponent<ReturnToMenu>();
