@@ -74,7 +74,7 @@ public static class CutsceneBuilder
         var bars = new Vector3(-2.45f, 0, 9.9f);
         var outside = new Vector3(-1.1f, 0, 9.6f);
         clip.Curve("Prisoner", CurveTarget.LocalPosition).Key(0, bunk).Key(33, bunk).Key(36, bars).Key(69.5f, bars)
-            .Key(71, outside).Key(79, outside + new Vector3(0, 0, -6.5f));
+            .Key(71, outside).Key(79, outside + new Vector3(0, 0, -4.4f));
         clip.Curve("Prisoner", CurveTarget.LocalEulerAngles).Key(0, new Vector3(0, 90, 0)).Key(69.5f, new Vector3(0, 90, 0))
             .Key(70.5f, new Vector3(0, 180, 0));
         clip.Curve("Guard 1", CurveTarget.LocalPosition).Key(0, new Vector3(0.8f, 0, 19)).Key(11, new Vector3(0.8f, 0, 19))
@@ -87,8 +87,8 @@ public static class CutsceneBuilder
             .Key(100, new Vector3(8.6f, 0, 13.6f)).Key(103, new Vector3(10, 0, 19));
         clip.Curve("Prisoner Yard", CurveTarget.LocalEulerAngles).Key(0, Vector3.Zero).Key(96, Vector3.Zero)
             .Key(96.4f, new Vector3(0, 35, 0)).Key(100, new Vector3(0, 35, 0)).Key(100.6f, new Vector3(0, 15, 0));
-        Patrol(clip, "Guard 2", new Vector3(-7, 0, 10.5f), new Vector3(7, 0, 10.5f), 80, 95);
-        Patrol(clip, "Guard 3", new Vector3(9, 0, 12.5f), new Vector3(-3, 0, 12.5f), 80, 95);
+        Patrol(clip, "Guard 2", new Vector3(-8, 0, 10.5f), new Vector3(-1, 0, 10.5f), 80, 95);
+        Patrol(clip, "Guard 3", new Vector3(5, 0, 12.5f), new Vector3(-7, 0, 12.5f), 80, 95);
         clip.Curve("Gate Hinge", CurveTarget.LocalEulerAngles, CurveInterpolation.Smooth).Key(0, Vector3.Zero).Key(95.5f, Vector3.Zero)
             .Key(98.5f, new Vector3(0, -105, 0));
         plan.Reveal(clip, [53.5f, 57, 60.5f, 63.5f]);
@@ -122,11 +122,11 @@ public static class CutsceneBuilder
         Shot("Shot Exterior", 0, 11, Yard + new Vector3(7, 12, 13), Yard + new Vector3(-8, 3, -6), Yard + new Vector3(3, 7, 7), Yard + new Vector3(-8, 3.5f, -6));
         Shot("Shot Corridor", 11, 25, new Vector3(-0.8f, 1.5f, 0.5f), new Vector3(0.4f, 1.3f, 12), new Vector3(-0.6f, 1.6f, 1.3f), new Vector3(0.5f, 1.2f, 10));
         Shot("Shot Cell", 25, 39, new Vector3(-2.3f, 2.2f, 12.2f), new Vector3(-4.2f, 0.7f, 10.1f), new Vector3(-2.5f, 1.8f, 11.6f), new Vector3(-3.3f, 0.9f, 10));
-        Shot("Shot Bars", 39, 52, new Vector3(-3.9f, 1.85f, 9.3f), new Vector3(0.5f, 1.2f, 7.5f), new Vector3(-3.9f, 1.85f, 9.5f), new Vector3(0.5f, 1.2f, 13.5f));
+        Shot("Shot Bars", 39, 52, new Vector3(-4.6f, 2.3f, 9.0f), new Vector3(0, 1.0f, 8.5f), new Vector3(-4.6f, 2.3f, 9.3f), new Vector3(0, 1.0f, 13.5f));
         Shot("Shot Plan", 52, 66, PlanAt + new Vector3(0, 4.6f, -1.2f), PlanAt + new Vector3(0, 0.8f, 0.1f), PlanAt + new Vector3(0, 3.6f, -0.7f), PlanAt + new Vector3(0, 0.8f, 0.15f));
         Shot("Shot Door", 66, 80, new Vector3(1.3f, 1.1f, 4.2f), new Vector3(-1.8f, 0.9f, 9.4f), new Vector3(1.1f, 1.2f, 2.6f), new Vector3(-1.1f, 0.7f, 5.5f));
         Shot("Shot Crates", 80, 94, Yard + new Vector3(4.2f, 1.1f, 2.4f), Yard + new Vector3(1, 1.1f, 10), Yard + new Vector3(3.9f, 1.2f, 2.9f), Yard + new Vector3(0.5f, 1.1f, 10));
-        Shot("Shot Gate", 94, Length, Yard + new Vector3(-3, 4.2f, 1), Yard + new Vector3(8, 1.2f, 14), Yard + new Vector3(-1, 3.6f, 3), Yard + new Vector3(9.5f, 1.4f, 15.5f));
+        Shot("Shot Gate", 94, Length, Yard + new Vector3(14, 3.5f, 3), Yard + new Vector3(7, 1.2f, 12), Yard + new Vector3(13, 3, 6.5f), Yard + new Vector3(10, 1.4f, 16));
     }
 
     private static Quaternion Look(Vector3 from, Vector3 at) => Rotation.LookRotation(at - from);

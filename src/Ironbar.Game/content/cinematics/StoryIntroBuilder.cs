@@ -96,7 +96,7 @@ public static class StoryIntroBuilder
     private static void TheWall(Segment s, CinematicCast cast)
     {
         var pipe = Yard + PrisonYardSet.PipeTop;
-        var camera = Camera(s, "Cam4", pipe + new Vector3(1.2f, -2.6f, 6.2f), pipe + new Vector3(0, -2.8f, 0), pipe + new Vector3(1.2f, -2.6f, 6.2f), pipe + new Vector3(0, -2.8f, 0));
+        var camera = Camera(s, "Cam4", pipe + new Vector3(1.4f, -2f, 7.5f), pipe + new Vector3(0, -2.2f, 0), pipe + new Vector3(1.4f, -2f, 7.5f), pipe + new Vector3(0, -2.2f, 0));
         var player = cast.Scripted("Player", false, camera.transform, Vector3.Zero, 0, (HumanoidClips.ClimbRope, 99));
         player.transform.position = pipe + new Vector3(0, -1.15f, 0.28f);
         player.transform.rotation = Rotation.Euler(0, 180, 0);
