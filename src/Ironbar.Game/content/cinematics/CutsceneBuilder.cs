@@ -83,6 +83,7 @@ public static class CutsceneBuilder
         clip.Curve("Guard 1", CurveTarget.LocalEulerAngles).Key(0, new Vector3(0, 180, 0)).Key(40, new Vector3(0, 180, 0))
             .Key(40.01f, Vector3.Zero);
 
+        clip.Curve("Prisoner Yard", CurveTarget.Active).Key(0, 0).Key(80, 1);
         clip.Curve("Prisoner Yard", CurveTarget.LocalPosition).Key(0, new Vector3(2.4f, 0, 4.8f)).Key(96, new Vector3(2.4f, 0, 4.8f))
             .Key(100, new Vector3(8.6f, 0, 13.6f)).Key(103, new Vector3(10, 0, 19));
         clip.Curve("Prisoner Yard", CurveTarget.LocalEulerAngles).Key(0, Vector3.Zero).Key(96, Vector3.Zero)

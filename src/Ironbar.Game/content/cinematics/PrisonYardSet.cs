@@ -74,7 +74,7 @@ public sealed class PrisonYardSet
             for (int column = 0; column < 6; column++)
                 Stage.Block("Block Window", new Vector3(-13.5f + column * 2.2f, 2.2f + row * 2.6f, -4.95f), new Vector3(0.8f, 0.9f, 0.1f), Window, root);
 
-        PrisonProps.Watchtower(new Vector3(14, 0, 10), root);
+        PrisonProps.Watchtower(new Vector3(-18, 0, 11), root);
         foreach (var foot in new[] { new Vector3(-4, 0, 4), new Vector3(12, 0, 2) })
         {
             var light = PrisonProps.Floodlight(foot, root);
