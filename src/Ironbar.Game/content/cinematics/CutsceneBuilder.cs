@@ -124,7 +124,7 @@ public static class CutsceneBuilder
         Shot("Shot Corridor", 11, 25, new Vector3(-0.8f, 1.5f, 0.5f), new Vector3(0.4f, 1.3f, 12), new Vector3(-0.6f, 1.6f, 1.3f), new Vector3(0.5f, 1.2f, 10));
         Shot("Shot Cell", 25, 39, new Vector3(-2.3f, 2.2f, 12.2f), new Vector3(-4.2f, 0.7f, 10.1f), new Vector3(-2.5f, 1.8f, 11.6f), new Vector3(-3.3f, 0.9f, 10));
         Shot("Shot Bars", 39, 52, new Vector3(-4.6f, 2.3f, 9.0f), new Vector3(0, 1.0f, 8.5f), new Vector3(-4.6f, 2.3f, 9.3f), new Vector3(0, 1.0f, 13.5f));
-        Shot("Shot Plan", 52, 66, PlanAt + new Vector3(0, 4.6f, -1.2f), PlanAt + new Vector3(0, 0.8f, 0.1f), PlanAt + new Vector3(0, 3.6f, -0.7f), PlanAt + new Vector3(0, 0.8f, 0.15f));
+        Shot("Shot Plan", 52, 66, PlanAt + new Vector3(0, 4.6f, -1.5f), PlanAt + new Vector3(0, 0.8f, -0.25f), PlanAt + new Vector3(0, 3.7f, -1.1f), PlanAt + new Vector3(0, 0.8f, -0.2f));
         Shot("Shot Door", 66, 80, new Vector3(1.3f, 1.1f, 4.2f), new Vector3(-1.8f, 0.9f, 9.4f), new Vector3(1.1f, 1.2f, 2.6f), new Vector3(-1.1f, 0.7f, 5.5f));
         Shot("Shot Crates", 80, 94, Yard + new Vector3(4.2f, 1.1f, 2.4f), Yard + new Vector3(1, 1.1f, 10), Yard + new Vector3(3.9f, 1.2f, 2.9f), Yard + new Vector3(0.5f, 1.1f, 10));
         Shot("Shot Gate", 94, Length, Yard + new Vector3(11, 3.5f, 3), Yard + new Vector3(8, 1.2f, 12), Yard + new Vector3(11, 3, 6), Yard + new Vector3(10, 1.4f, 16));
