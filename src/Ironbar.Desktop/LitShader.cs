@@ -7,7 +7,7 @@ namespace Ironbar.Desktop;
 /// The lighting shader (GLSL 330): a directional light with ambient, and exponential-squared fog by view
 /// distance. It comes in two vertex stages over one fragment stage: one draw per mesh through
 /// <see cref="Material"/> (colour and texture set per draw), and instanced through
-/// <see cref="InstancedMaterial"/>, where each instance matrix carries its colour in its last row.
+/// <see cref="InstancedMaterial"/>, where each instance matrix carries its colour and opacity in its last row.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -48,10 +48,11 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], 1.0);
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
+            model[3][3] = 1.0;
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             // Rotation times scale: the inverse transpose is the matrix with each axis divided by its squared length.
@@ -110,17 +111,21 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The material of single draws; set its diffuse colour and texture before each draw.</summary>
     public Material Material;
 
-    /// <summary>The material of instanced draws (white, untextured; colours come with the instances).</summary>
+    /// <summary>The material of instanced draws (white; colours come with the instances, the texture with <see cref="SetInstancedTexture"/>).</summary>
     public Material InstancedMaterial;
 
-    /// <summary>A raylib model matrix carrying an opaque colour for <see cref="InstancedMaterial"/>.</summary>
+    /// <summary>A raylib model matrix carrying a colour and its opacity for <see cref="InstancedMaterial"/>.</summary>
     public static Matrix4x4 WithColor(Matrix4x4 model, Color color)
     {
         model.M41 = color.R / 255f;
         model.M42 = color.G / 255f;
         model.M43 = color.B / 255f;
+        model.M44 = color.A / 255f;
         return model;
     }
+
+    /// <summary>Sets the texture of the next instanced draws.</summary>
+    public void SetInstancedTexture(Texture2D texture) => InstancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
 
     /// <summary>Sets the frame's light, ambient, fog and eye, all in raylib space.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogDensity)

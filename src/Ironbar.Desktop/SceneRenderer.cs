@@ -17,6 +17,16 @@ public sealed class SceneRenderer : IDisposable
     private OffscreenTargets? targets;
     private readonly List<Ironbar.Engine.Camera> views = new();
 
+    /// <summary>Whether meshes and particles are drawn batched (see <see cref="WorldRenderer.Batched"/>).</summary>
+    public bool Batched
+    {
+        get => world?.Batched ?? true;
+        set
+        {
+            if (world is not null) world.Batched = value;
+        }
+    }
+
     /// <summary>Loads the GPU resources; needs an open window.</summary>
     public void Load()
     {

@@ -7,6 +7,23 @@ namespace Ironbar.Desktop;
 /// <summary>Saves the frame being drawn; the batch is flushed first so the overlay is in the image.</summary>
 public static class Screenshot
 {
+    /// <summary>The RGBA bytes of the frame being drawn, top row first.</summary>
+    public static unsafe byte[] Pixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Writes the PNG; false (with one log line) when it cannot be written.</summary>
     public static bool Save(string path)
     {

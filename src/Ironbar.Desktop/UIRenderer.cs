@@ -21,8 +21,21 @@ public sealed class UIRenderer
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly OffscreenTargets targets;
-    private readonly List<string> lines = new();
+    private readonly List<Graphic> graphics = new();
+    private readonly Vector3[] corners = new Vector3[4];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
+    private List<string> lines = new();
     private int screenHeight;
+
+    /// <summary>A text's lines as last wrapped, kept while the text, font and width stay the same.</summary>
+    private sealed class Wrapped
+    {
+        public string Text = "";
+        public Font Font;
+        public float Size;
+        public float Width = float.NaN;
+        public readonly List<string> Lines = new();
+    }
 
     /// <summary>From the elements' world space to drawing pixels (identity for screen canvases).</summary>
     private Matrix4x4 space = Matrix4x4.Identity;
@@ -84,7 +97,8 @@ public sealed class UIRenderer
         if (!go.activeInHierarchy) return;
         if (t is RectTransform rt)
         {
-            foreach (var g in go.GetComponents<Graphic>())
+            go.GetComponents(graphics);
+            foreach (var g in graphics)
             {
                 if (!g.isActiveAndEnabled) continue;
                 if (g is Image image) DrawImage(image, rt);
@@ -171,10 +185,10 @@ public sealed class UIRenderer
     {
         var b = sprite.border;
         float k = Math.Min(1, Math.Min(r.width / Math.Max(1, b.X + b.Z), r.height / Math.Max(1, b.Y + b.W)));
-        float[] xs = [r.xMin, r.xMin + b.X * k, r.xMax - b.Z * k, r.xMax];
-        float[] ys = [r.yMin, r.yMin + b.Y * k, r.yMax - b.W * k, r.yMax];
-        float[] us = [0, b.X / sprite.width, 1 - b.Z / sprite.width, 1];
-        float[] vs = [1, 1 - b.Y / sprite.height, b.W / sprite.height, 0];
+        Span<float> xs = [r.xMin, r.xMin + b.X * k, r.xMax - b.Z * k, r.xMax];
+        Span<float> ys = [r.yMin, r.yMin + b.Y * k, r.yMax - b.W * k, r.yMax];
+        Span<float> us = [0, b.X / sprite.width, 1 - b.Z / sprite.width, 1];
+        Span<float> vs = [1, 1 - b.Y / sprite.height, b.W / sprite.height, 0];
         Begin(tex, DrawMode.Quads, color);
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
@@ -251,15 +265,27 @@ public sealed class UIRenderer
         if (string.IsNullOrEmpty(text.text)) return;
         var color = text.EffectiveColor();
         if (color.a <= 0) return;
-        var corners = new Vector3[4];
         rt.GetWorldCorners(corners);
-        for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], space);
-        float left = corners.Min(p => p.X), right = corners.Max(p => p.X);
-        float top = screenHeight - corners.Max(p => p.Y), bottom = screenHeight - corners.Min(p => p.Y);
+        float left = float.MaxValue, right = float.MinValue, low = float.MaxValue, high = float.MinValue;
+        foreach (var corner in corners)
+        {
+            var p = Vector3.Transform(corner, space);
+            left = MathF.Min(left, p.X);
+            right = MathF.Max(right, p.X);
+            low = MathF.Min(low, p.Y);
+            high = MathF.Max(high, p.Y);
+        }
+        float top = screenHeight - high, bottom = screenHeight - low;
         float size = Math.Max(1, text.fontSize * rt.lossyScale.Y * textScale);
         var font = fonts.For(text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, size);
         float lineHeight = size * 1.15f * text.lineSpacing;
-        Wrap(font, text.text, size, right - left);
+        var wrap = wrapped.GetOrCreateValue(text);
+        if (!ReferenceEquals(wrap.Text, text.text) || wrap.Font.Texture.Id != font.Texture.Id || wrap.Size != size || wrap.Width != right - left)
+        {
+            (wrap.Text, wrap.Font, wrap.Size, wrap.Width) = (text.text, font, size, right - left);
+            Wrap(font, text.text, size, right - left, wrap.Lines);
+        }
+        lines = wrap.Lines;
         float blockHeight = lines.Count * lineHeight;
         int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
         float y = row switch { 0 => top, 1 => (top + bottom - blockHeight) / 2, _ => bottom - blockHeight };
@@ -284,7 +310,7 @@ public sealed class UIRenderer
     }
 
     /// <summary>Splits at new lines and wraps words to the width.</summary>
-    private void Wrap(Font font, string s, float size, float width)
+    private static void Wrap(Font font, string s, float size, float width, List<string> lines)
     {
         lines.Clear();
         foreach (var paragraph in s.Split('\n'))

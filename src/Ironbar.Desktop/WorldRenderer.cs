@@ -10,6 +10,8 @@ namespace Ironbar.Desktop;
 /// Draws one camera's view of the world: the sky or a solid colour, lit and fogged meshes and skinned
 /// stand-ins (opaque, then blob shadows, then translucent back to front without depth writes), sprites,
 /// lines, additive particles, then the camera's overlay tint. Renderers that only cast shadows are not drawn.
+/// Meshes are drawn instanced, one draw per primitive and texture (translucent ones per run of alike
+/// neighbours in the back-to-front order), and each emitter's particles as one batch of quads.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -28,17 +30,40 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = new();
     private Raylib_cs.Texture2D? blobTexture;
     private int preparedFrame = -1;
-    private readonly Matrix4x4[][] batches = Enum.GetValues<PrimitiveType>().Select(_ => new Matrix4x4[256]).ToArray();
-    private readonly int[] batchCounts = new int[Enum.GetValues<PrimitiveType>().Length];
+    private bool preparedBatched;
+    private readonly List<Batch> batches = new();
+    private readonly Dictionary<(PrimitiveType, uint), Batch> batchOf = new();
+    private readonly Batch run = new(PrimitiveType.Cube, default);
 
     private readonly OffscreenTargets targets;
     private readonly Vector3[] corners = new Vector3[4];
+
+    /// <summary>Instance matrices of one primitive with one texture.</summary>
+    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Texture2D texture)
+    {
+        public PrimitiveType Primitive = primitive;
+        public Raylib_cs.Texture2D Texture = texture;
+        public Matrix4x4[] Models = new Matrix4x4[64];
+        public int Count;
+
+        public void Add(Matrix4x4 model)
+        {
+            if (Count == Models.Length) Array.Resize(ref Models, Count * 2);
+            Models[Count++] = model;
+        }
+    }
 
     public WorldRenderer(TextureCache textures, OffscreenTargets targets)
     {
         this.textures = textures;
         this.targets = targets;
     }
+
+    /// <summary>
+    /// When false, textured and translucent meshes are drawn one call each and particles one billboard each:
+    /// the same picture, the way it is drawn without batching (for comparison).
+    /// </summary>
+    public bool Batched { get; set; } = true;
 
     public void Draw(Camera cam, int width, int height)
     {
@@ -57,21 +82,17 @@ public sealed class WorldRenderer : IDisposable
             RaylibColor.Rgb(RenderSettings.fogColor), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
 
         Prepare(world);
-        for (int i = 0; i < batchCounts.Length; i++)
-            if (batchCounts[i] > 0) Raylib.DrawMeshInstanced(meshes[(PrimitiveType)i], lit.InstancedMaterial, batches[i], batchCounts[i]);
+        // Untextured first, then textured, as one by one: transparent texels write depth, so order shows.
+        uint white = TextureCache.White.Id;
+        foreach (var b in batches)
+            if (b.Count > 0 && b.Texture.Id == white) DrawInstanced(b);
+        foreach (var b in batches)
+            if (b.Count > 0 && b.Texture.Id != white) DrawInstanced(b);
         foreach (var r in textured) DrawMesh(r);
         DrawBlobShadows();
         translucent.Clear();
         foreach (var r in seeThrough) translucent.Add((r, Vector3.DistanceSquared(eye, r.transform.position)));
-        if (translucent.Count > 0)
-        {
-            translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            foreach (var (r, _) in translucent) DrawMesh(r);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-        }
+        if (translucent.Count > 0) DrawTranslucent();
         DrawWorldCanvases(world, cam);
         foreach (var s in world.Sprites) DrawSprite(s, view);
         Rlgl.DisableBackfaceCulling();
@@ -149,23 +170,26 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sorts the frame's renderers once for every camera that draws it: opaque untextured primitives and
-    /// skinned limbs into instance batches, textured and translucent meshes into their lists, and the blob shadows.
+    /// Sorts the frame's renderers once for every camera that draws it: opaque primitives and skinned limbs
+    /// into instance batches by primitive and texture (textured ones into their own list when not batched),
+    /// translucent meshes into theirs, and the blob shadows.
     /// </summary>
     private void Prepare(RenderWorld world)
     {
-        if (preparedFrame == Time.frameCount) return;
+        if (preparedFrame == Time.frameCount && preparedBatched == Batched) return;
         preparedFrame = Time.frameCount;
+        preparedBatched = Batched;
         textured.Clear();
         seeThrough.Clear();
-        Array.Clear(batchCounts);
+        foreach (var b in batches) b.Count = 0;
+        var white = TextureCache.White;
         foreach (var r in world.Meshes)
         {
             if (!r.drawsSelf) continue;
             var m = r.sharedMaterial;
             if (m.renderColor.a < 0.999f) seeThrough.Add(r);
-            else if (m.mainTexture is not null) textured.Add(r);
-            else AddInstance(r.primitive, r.transform.localToWorldMatrix, m.renderColor);
+            else if (m.mainTexture is not null && !Batched) textured.Add(r);
+            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), r.transform.localToWorldMatrix, m.renderColor);
         }
         foreach (var s in world.SkinnedMeshes)
         {
@@ -173,18 +197,62 @@ public sealed class WorldRenderer : IDisposable
             limbs.Clear();
             s.LimbMatrices(limbs);
             var color = s.sharedMaterial.renderColor;
-            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, limb, color);
+            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, white, limb, color);
         }
         BlobShadows.Collect(world, blobs);
     }
 
-    /// <summary>Queues an opaque untextured primitive for its instanced draw.</summary>
-    private void AddInstance(PrimitiveType primitive, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
+    /// <summary>Queues an opaque primitive for the instanced draw of its primitive and texture.</summary>
+    private void AddInstance(PrimitiveType primitive, Raylib_cs.Texture2D texture, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
     {
-        int i = (int)primitive;
-        if (batchCounts[i] == batches[i].Length) Array.Resize(ref batches[i], batches[i].Length * 2);
-        batches[i][batchCounts[i]++] = LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color));
+        if (!batchOf.TryGetValue((primitive, texture.Id), out var batch))
+        {
+            batch = new Batch(primitive, texture);
+            batchOf[(primitive, texture.Id)] = batch;
+            batches.Add(batch);
+        }
+        batch.Texture = texture;
+        batch.Add(LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color.WithAlpha(1f))));
     }
+
+    private void DrawInstanced(Batch b)
+    {
+        lit.SetInstancedTexture(b.Texture);
+        Raylib.DrawMeshInstanced(meshes[b.Primitive], lit.InstancedMaterial, b.Models, b.Count);
+        lit.SetInstancedTexture(TextureCache.White);
+    }
+
+    /// <summary>Translucent meshes far to near without depth writes; neighbours of one primitive and texture share a draw.</summary>
+    private void DrawTranslucent()
+    {
+        translucent.Sort(FarFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        run.Count = 0;
+        foreach (var (r, _) in translucent)
+        {
+            var m = r.sharedMaterial;
+            if (!Batched)
+            {
+                DrawMesh(r);
+                continue;
+            }
+            var texture = m.mainTexture is null ? TextureCache.White : textures.Get(m.mainTexture);
+            if (run.Count > 0 && (run.Primitive != r.primitive || run.Texture.Id != texture.Id))
+            {
+                DrawInstanced(run);
+                run.Count = 0;
+            }
+            run.Primitive = r.primitive;
+            run.Texture = texture;
+            run.Add(LitShader.WithColor(Handedness.ToRaylib(r.transform.localToWorldMatrix), RaylibColor.From(m.renderColor)));
+        }
+        if (run.Count > 0) DrawInstanced(run);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Soft dark discs on the ground under figures and props, depth tested, not written.</summary>
     private void DrawBlobShadows()
@@ -307,18 +375,57 @@ public sealed class WorldRenderer : IDisposable
     {
         if (world.ParticleSystems.Count == 0) return;
         var dot = textures.Get(SpriteFactory.Circle(32).texture);
+        // Upright billboards facing the eye: the view's right axis, and world up.
+        var right = Vector3.Normalize(Vector3.Cross(view.Up, Vector3.Normalize(view.Position - view.Target)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var ps in world.ParticleSystems)
         {
-            if (ps.particleCount == 0) continue;
+            int count = ps.particleCount;
+            if (count == 0) continue;
             Raylib.BeginBlendMode(ps.additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (var p in ps.Particles)
-                Raylib.DrawBillboard(view, dot, Handedness.ToRaylib(p.position), ps.SizeOf(p), RaylibColor.From(ps.ColorOf(p)));
+            var particles = ps.Particles;
+            if (!Batched)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    var p = particles[i];
+                    Raylib.DrawBillboard(view, dot, Handedness.ToRaylib(p.position), ps.SizeOf(p), RaylibColor.From(ps.ColorOf(p)));
+                }
+            }
+            else
+            {
+                Rlgl.SetTexture(dot.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = 0; i < count; i++)
+                {
+                    var p = particles[i];
+                    // Keeps each quad inside one vertex buffer of the draw batch.
+                    Rlgl.CheckRenderBatchLimit(4);
+                    float size = ps.SizeOf(p);
+                    var c = RaylibColor.From(ps.ColorOf(p));
+                    var across = right * size;
+                    var up = new Vector3(0, size, 0);
+                    var corner = Handedness.ToRaylib(p.position) - (across + up) * 0.5f;
+                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                    QuadVertex(corner, 0, 1);
+                    QuadVertex(corner + across, 1, 1);
+                    QuadVertex(corner + across + up, 1, 0);
+                    QuadVertex(corner + up, 0, 0);
+                }
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void QuadVertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose()

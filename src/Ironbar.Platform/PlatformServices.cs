@@ -2,7 +2,7 @@ namespace Ironbar.Platform;
 
 /// <summary>
 /// The main-thread pump of the platform stand-ins: runs their delayed steps in real time (so ads and
-/// consent keep working at time scale 0), delivers finished web requests, and drives the overlay.
+/// consent keep working at time scale 0), delivers finished web requests, and drives the overlays.
 /// </summary>
 public sealed class PlatformServices : EngineSystem
 {
@@ -45,6 +45,7 @@ public sealed class PlatformServices : EngineSystem
         }
         AdOverlay.Tick();
         ConsentDialogView.Refresh();
+        SaveNotice.Tick();
     }
 
     public override void Reset()

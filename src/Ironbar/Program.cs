@@ -1,6 +1,7 @@
 using Ironbar.Bench;
 using Ironbar.Desktop;
 using Ironbar.Game.Content;
+using Ironbar.Platform;
 
 namespace Ironbar;
 
@@ -45,6 +46,7 @@ public static class Program
         if (folderLock.IsHeld) Debug.OpenFile(DataPaths.File("ironbar.log"));
         else Debug.LogError($"{folderProblem}; logging to the console only");
         PlayerPrefs.OpenDefault();
+        SaveNotice.Watch();
 
         int frames;
         if (options.Headless)

@@ -1,5 +1,8 @@
 // Opens the store file given as the first argument and runs the operation stream of run N (second argument),
-// printing "ack I" after each operation returns, so a test can kill it at any moment and check what survived.
+// printing "open" before the store opens and "ack I" after each operation returns, so a test can kill it at any
+// moment and check what survived.
+Console.Out.WriteLine("open");
+Console.Out.Flush();
 var store = new SqlitePreferenceStore(args[0]);
 int run = int.Parse(args[1]);
 for (int i = 0; ; i++)

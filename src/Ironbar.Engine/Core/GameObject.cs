@@ -142,6 +142,14 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> with the live components of type <typeparamref name="T"/>, in order.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) results.Add(t);
+    }
+
     /// <summary>Self first, then children depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

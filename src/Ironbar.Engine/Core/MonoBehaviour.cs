@@ -11,10 +11,10 @@ public abstract partial class MonoBehaviour : Behaviour
     [NonSerialized] internal bool started;
     [NonSerialized] internal bool startQueued;
 
-    /// <summary>This behaviour's pending calls by name and running sequences.</summary>
-    [NonSerialized] internal List<Invokes.Entry>? invokes;
+    /// <summary>How many calls by name and sequences of this behaviour are pending: most have none, and skip the search.</summary>
+    [NonSerialized] internal int invokeCount;
 
-    [NonSerialized] internal List<Coroutine>? coroutines;
+    [NonSerialized] internal int coroutineCount;
 
     /// <summary>Creation callback: once, at first activation.</summary>
     public virtual void Awake() { }

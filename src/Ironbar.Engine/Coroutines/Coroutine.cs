@@ -16,9 +16,6 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine? waitingOn;
     internal bool waitFixed;
 
-    /// <summary>Position in the owner's list of sequences while running.</summary>
-    internal int slot;
-
     internal Coroutine(MonoBehaviour owner, IEnumerator routine, string? methodName, long order)
     {
         this.owner = owner;

@@ -4,8 +4,9 @@ namespace Ironbar.Engine;
 
 /// <summary>
 /// Runs sequences in the order they were started. Waits: null (a frame), scaled and real seconds, end of
-/// frame, physics step, custom conditions, another sequence, and nested enumerators. Each behaviour lists
-/// its own sequences; an ended one is only marked and leaves the run list at the next pass over it.
+/// frame, physics step, custom conditions, another sequence, and nested enumerators. An ended sequence is
+/// only marked and leaves the run list at the next pass over it; each behaviour counts its running ones, so
+/// stopping those of a behaviour that has none costs nothing.
 /// </summary>
 internal static class Coroutines
 {
@@ -26,9 +27,7 @@ internal static class Coroutines
             return co;
         }
         Running.Add(co);
-        var list = owner.coroutines ??= new List<Coroutine>();
-        co.slot = list.Count;
-        list.Add(co);
+        owner.coroutineCount++;
         Advance(co);
         return co;
     }
@@ -41,23 +40,23 @@ internal static class Coroutines
 
     public static void Stop(MonoBehaviour owner, string name)
     {
-        if (owner.coroutines is not { } list) return;
-        // Finishing moves the last sequence into the freed place, one already looked at.
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count && list[i].methodName == name) Finish(list[i]);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner) && co.methodName == name) Finish(co);
     }
 
     public static void Stop(MonoBehaviour owner, IEnumerator routine)
     {
-        if (owner.coroutines is not { } list) return;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count && ReferenceEquals(list[i].root, routine)) Finish(list[i]);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner) && ReferenceEquals(co.root, routine)) Finish(co);
     }
 
     public static void StopAll(MonoBehaviour owner)
     {
-        if (owner.coroutines is not { } list) return;
-        while (list.Count > 0) Finish(list[^1]);
+        if (owner.coroutineCount == 0) return;
+        foreach (var co in Running)
+            if (!co.isDone && ReferenceEquals(co.owner, owner)) Finish(co);
     }
 
     /// <summary>Ends the sequences of every behaviour on the object (deactivation or destruction).</summary>
@@ -68,16 +67,13 @@ internal static class Coroutines
             if (c is MonoBehaviour mb) StopAll(mb);
     }
 
+    /// <summary>Marks the sequence ended; the next pass drops it from the run list.</summary>
     private static void Finish(Coroutine co)
     {
         if (co.isDone) return;
         co.isDone = true;
+        co.owner.coroutineCount--;
         ended++;
-        var list = co.owner.coroutines!;
-        var last = list[^1];
-        list[co.slot] = last;
-        last.slot = co.slot;
-        list.RemoveAt(list.Count - 1);
     }
 
     /// <summary>Resumes sequences whose frame or time wait is over (after the frame updates).</summary>
@@ -198,7 +194,8 @@ internal static class Coroutines
 
     public static void Reset()
     {
-        foreach (var co in Running) co.owner.coroutines = null;
+        foreach (var co in Running)
+            if (!co.isDone) co.owner.coroutineCount = 0;
         Running.Clear();
         ended = 0;
     }

@@ -3,8 +3,9 @@ namespace Ironbar.Engine;
 /// <summary>
 /// Calls scheduled by method name in scaled time. Due calls run in the order they were scheduled; a
 /// repeating call runs at most once per frame. Calls survive disable and deactivate, not destroy.
-/// Calls wait in a queue by due time and each behaviour lists its own, so a frame looks only at the calls
-/// that are due and cancelling costs no scan of the others.
+/// Calls wait in a queue by due time, so a frame looks only at the calls that are due; a cancelled call is
+/// only marked and leaves the queue when it comes up. Each behaviour counts its pending calls, so cancelling
+/// those of a behaviour that has none (every destroyed one) costs nothing.
 /// </summary>
 internal static class Invokes
 {
@@ -18,12 +19,9 @@ internal static class Invokes
         public float Period;
         public long Order;
         public bool Cancelled;
-
-        /// <summary>Position in the target's list of calls while not cancelled.</summary>
-        public int Slot;
     }
 
-    private static readonly PriorityQueue<Entry, (double Due, long Order)> Queue = new();
+    private static readonly PriorityQueue<Entry, double> Queue = new();
     private static readonly List<Entry> DueNow = new();
     private static readonly Comparison<Entry> BySchedule = static (a, b) => a.Order.CompareTo(b.Order);
     private static long nextOrder;
@@ -35,43 +33,41 @@ internal static class Invokes
     {
         if (target.destroyed) return;
         var e = new Entry { Target = target, Method = method, Due = Time.timeAsDouble + Math.Max(0f, delay), Period = period, Order = nextOrder++ };
-        var list = target.invokes ??= new List<Entry>();
-        e.Slot = list.Count;
-        list.Add(e);
+        target.invokeCount++;
         live++;
         Enqueue(e);
     }
 
     public static void Cancel(MonoBehaviour target, string? method)
     {
-        var list = target.invokes;
-        if (list is null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (method is null || list[i].Method == method) Drop(list[i]);
+        if (target.invokeCount == 0) return;
+        foreach (var (e, _) in Queue.UnorderedItems)
+            if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method)) Drop(e);
+        // Calls being run this frame are out of the queue until they are due again.
+        foreach (var e in DueNow)
+            if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method)) Drop(e);
     }
 
     public static bool IsPending(MonoBehaviour target, string? method)
     {
-        if (target.invokes is not { } list) return false;
-        foreach (var e in list)
-            if (method is null || e.Method == method) return true;
+        if (target.invokeCount == 0) return false;
+        foreach (var (e, _) in Queue.UnorderedItems)
+            if (!e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method)) return true;
+        foreach (var e in DueNow)
+            if (!e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method)) return true;
         return false;
     }
 
     /// <summary>Drops every call of a destroyed behaviour.</summary>
     public static void CancelAll(MonoBehaviour target) => Cancel(target, null);
 
-    /// <summary>Marks the call cancelled (the queue skips it when it comes up) and takes it off its target's list.</summary>
+    /// <summary>Marks the call cancelled: the queue skips it when it comes up.</summary>
     private static void Drop(Entry e)
     {
         if (e.Cancelled) return;
         e.Cancelled = true;
+        e.Target.invokeCount--;
         live--;
-        var list = e.Target.invokes!;
-        var last = list[^1];
-        list[e.Slot] = last;
-        last.Slot = e.Slot;
-        list.RemoveAt(list.Count - 1);
     }
 
     private static void Enqueue(Entry e)
@@ -81,9 +77,9 @@ internal static class Invokes
         {
             var keep = Queue.UnorderedItems.Select(x => x.Element).Where(x => !x.Cancelled).ToArray();
             Queue.Clear();
-            foreach (var k in keep) Queue.Enqueue(k, (k.Due, k.Order));
+            foreach (var k in keep) Queue.Enqueue(k, k.Due);
         }
-        Queue.Enqueue(e, (e.Due, e.Order));
+        Queue.Enqueue(e, e.Due);
     }
 
     public static void Run()
@@ -91,12 +87,13 @@ internal static class Invokes
         if (Queue.Count == 0) return;
         double now = Time.timeAsDouble;
         DueNow.Clear();
-        while (Queue.TryPeek(out var next, out var key) && key.Due <= now + Epsilon)
+        while (Queue.TryPeek(out var next, out double due) && due <= now + Epsilon)
         {
             Queue.Dequeue();
             if (!next.Cancelled) DueNow.Add(next);
         }
         if (DueNow.Count == 0) return;
+        // The queue knows only due times: the calls due now run in the order they were scheduled.
         DueNow.Sort(BySchedule);
         foreach (var e in DueNow)
         {
@@ -119,7 +116,7 @@ internal static class Invokes
 
     public static void Reset()
     {
-        foreach (var (e, _) in Queue.UnorderedItems) e.Target.invokes = null;
+        foreach (var (e, _) in Queue.UnorderedItems) e.Target.invokeCount = 0;
         Queue.Clear();
         DueNow.Clear();
         live = 0;

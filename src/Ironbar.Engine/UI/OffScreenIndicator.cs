@@ -47,6 +47,7 @@ public sealed class OffScreenIndicator : MonoBehaviour
         items.RemoveAt(i);
     }
 
+    /// <summary>Whether a target is shown.</summary>
     public bool HasIndicator(Transform target) => items.Exists(x => ReferenceEquals(x.Target, target));
 
     /// <summary>The mark shown for a target (its arrow or icon), or null.</summary>

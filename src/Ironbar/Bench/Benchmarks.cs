@@ -6,11 +6,13 @@ public static class Benchmarks
     private static readonly Dictionary<string, Func<int, int>> Modes = new()
     {
         ["core"] = CoreBench.Run,
-        ["render"] = _ => RenderBench.Run(),
+        ["render"] = RenderBench.Run,
+        ["render-compare"] = RenderBench.Compare,
         ["physics"] = PhysicsBench.Run,
         ["anim"] = _ => AnimBench.Run(),
         ["shellsounds"] = _ => ShellSoundsBench.Run(),
         ["levels"] = LevelsBench.Run,
+        ["guards"] = GuardsBench.Run,
     };
 
     public static int Run(string name, int scale)

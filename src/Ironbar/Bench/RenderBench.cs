@@ -1,5 +1,4 @@
 using Ironbar.Game.Content.Sandbox;
-using System.Diagnostics;
 using System.Numerics;
 using Color = Ironbar.Engine.Color;
 using Image = Ironbar.Engine.Image;
@@ -17,18 +16,19 @@ namespace Ironbar.Bench;
 /// Frame cost of drawing through the engine at 1280x720 (500 boxes, 30 figures of 10 primitives, their
 /// blob shadows, 200 particles, 20 lines, a HUD of 60 elements, 5 floating life bars, a second camera into
 /// a 320x180 panel, 2 off-screen indicators, a minimap of 10 items and a clip-driven fading banner),
-/// against the same drawn by a bare raylib loop in the same window (precomputed instance matrices per
-/// primitive, lines as quads, billboards, render textures, textures and text), as a ratio. Needs a
-/// display (run under xvfb-run).
+/// against the same drawn by two raylib loops in the same window: a bare one (precomputed instance matrices
+/// per primitive, lines as quads, billboards, render textures, textures and text) and a plain one drawing
+/// each primitive with raylib's own shape calls. Then 500 x K boxes plain, textured and translucent, batched
+/// and one draw each. Loops are timed in alternating blocks, so a change in machine load hits all alike.
+/// Needs a display (run under xvfb-run).
 /// </summary>
 public static class RenderBench
 {
-    private const int Warmup = 60;
     private const int Blocks = 20;
     private const int BlockFrames = 30;
     private const double Step = 1.0 / 60.0;
 
-    public static int Run()
+    public static int Run(int scale)
     {
         if (!DisplayProbe.HasDisplay())
         {
@@ -36,27 +36,46 @@ public static class RenderBench
             return 1;
         }
         Debug.ToConsole = false;
-        Runtime.Reset();
-        Random.InitState(7);
         DesktopHost.OpenWindow("Ironbar render bench", unthrottled: true);
         try
         {
-            BuildScene();
             using var renderer = new SceneRenderer();
             renderer.Load();
-            var cpu = new List<double>();
+            Fresh();
+            BuildScene();
             var host = new HeadlessHost { FrameTime = Step };
-            Measure(host.Step, cpu, Warmup);
-            cpu.Clear();
-            Measure(host.Step, cpu, Blocks * BlockFrames);
-            Console.WriteLine($"render: engine frame without drawing median {Median(Sorted(cpu)):0.00} ms");
-            using var bareLoop = new BareLoop();
-            var (engine, bare) = Alternate(() => EngineFrame(renderer), bareLoop.Frame);
-            Console.WriteLine($"render: engine median {Median(engine):0.00} ms, p95 {P95(engine):0.00} ms; " +
-                              $"bare raylib median {Median(bare):0.00} ms, p95 {P95(bare):0.00} ms; " +
-                              $"overhead ratio {Median(engine) / Median(bare):0.00} " +
-                              $"({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, 500 boxes, 30 figures x 10 primitives, blob shadows, 200 particles, 20 lines, " +
-                              "60 HUD elements, 5 life bars, a 320x180 second view, 2 indicators, a 10-item minimap, a fading banner)");
+            var update = Sampler.Measure(() => Sampler.Micros(host.Step) / 1000, 600);
+            Console.WriteLine($"render: engine frame without drawing {update.Format("ms", "0.00")}");
+            using (var bare = new BareLoop(plain: false))
+            using (var plain = new BareLoop(plain: true))
+            {
+                var times = Alternate(() => EngineFrame(renderer), bare.Frame, plain.Frame);
+                Console.WriteLine($"render: engine {times[0].Format("ms", "0.00")}; bare instanced loop {times[1].Format("ms", "0.00")}; " +
+                                  $"plain raylib loop {times[2].Format("ms", "0.00")}; engine / bare {times[0].Median / times[1].Median:0.00}, " +
+                                  $"engine / plain {times[0].Median / times[2].Median:0.00} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, " +
+                                  "500 boxes, 30 figures x 10 primitives, blob shadows, 200 particles, 20 lines, 60 HUD elements, 5 life bars, " +
+                                  "a 320x180 second view, 2 indicators, a 10-item minimap, a fading banner)");
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) EngineFrame(renderer);
+            Console.WriteLine($"render: {(GC.GetAllocatedBytesForCurrentThread() - before) / 100} bytes allocated per engine frame");
+
+            var boxes = new List<Timing>();
+            foreach (var kind in new[] { BoxKind.Plain, BoxKind.Textured, BoxKind.Translucent })
+            {
+                Fresh();
+                BuildBoxes(scale, kind);
+                boxes.AddRange(Alternate(() => EngineFrame(renderer), () =>
+                {
+                    renderer.Batched = false;
+                    EngineFrame(renderer);
+                    renderer.Batched = true;
+                }));
+            }
+            Console.WriteLine($"render-boxes: {500 * scale} plain {boxes[0].Format("ms", "0.00")}; " +
+                              $"textured {boxes[2].Format("ms", "0.00")} ({boxes[2].Median / boxes[0].Median:0.00} x plain; one draw each {boxes[3].Median:0.00} ms, " +
+                              $"{boxes[3].Median / boxes[0].Median:0.00} x); translucent {boxes[4].Format("ms", "0.00")} ({boxes[4].Median / boxes[0].Median:0.00} x plain; " +
+                              $"one draw each {boxes[5].Median:0.00} ms, {boxes[5].Median / boxes[0].Median:0.00} x)");
         }
         finally
         {
@@ -65,43 +84,79 @@ public static class RenderBench
         return 0;
     }
 
-    private static double Median(double[] s) => s[s.Length / 2];
-
-    private static double P95(double[] s) => s[(int)(s.Length * 0.95)];
-
-    private static double[] Sorted(List<double> samples)
+    /// <summary>
+    /// Draws one frame of textured and translucent boxes, figures and particles batched and then one draw each,
+    /// and compares the pictures: exit code 0 when they match (no channel off by more than a rounding step
+    /// on more than a few pixels), 1 otherwise. Needs a display.
+    /// </summary>
+    public static int Compare(int scale)
     {
-        var a = samples.ToArray();
-        Array.Sort(a);
-        return a;
-    }
-
-    private static void Measure(Action frame, List<double> samples, int frames)
-    {
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        if (!DisplayProbe.HasDisplay())
         {
-            sw.Restart();
-            frame();
-            samples.Add(sw.Elapsed.TotalMilliseconds);
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+        Debug.ToConsole = false;
+        DesktopHost.OpenWindow("Ironbar render compare", unthrottled: true);
+        try
+        {
+            using var renderer = new SceneRenderer();
+            renderer.Load();
+            Fresh();
+            BuildScene();
+            BuildBoxes(scale, BoxKind.Textured, 1.1f);
+            BuildBoxes(scale, BoxKind.Translucent, 2.2f);
+            for (int i = 0; i < 30; i++) EngineFrame(renderer);
+            var batched = Capture(renderer, true);
+            var single = Capture(renderer, false);
+            int differing = 0, worst = 0;
+            for (int i = 0; i < batched.Length; i++)
+            {
+                int d = Math.Abs(batched[i] - single[i]);
+                worst = Math.Max(worst, d);
+                if (d > 2) differing++;
+            }
+            int pixels = batched.Length / 4;
+            bool same = differing <= pixels / 1000;
+            Console.WriteLine($"render-compare: {differing} of {batched.Length} channel values differ by more than 2 (largest difference {worst}); " +
+                              (same ? "batched and one-draw-each pictures match" : "pictures differ"));
+            return same ? 0 : 1;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Times the two loops in alternating blocks, so a change in machine load hits both alike.</summary>
-    private static (double[] A, double[] B) Alternate(Action a, Action b)
+    /// <summary>The RGBA bytes of one frame drawn batched or one draw each, without advancing the world.</summary>
+    private static byte[] Capture(SceneRenderer renderer, bool batched)
     {
-        var sa = new List<double>();
-        var sb = new List<double>();
-        Measure(a, sa, Warmup);
-        Measure(b, sb, Warmup);
-        sa.Clear();
-        sb.Clear();
-        for (int i = 0; i < Blocks; i++)
-        {
-            Measure(a, sa, BlockFrames);
-            Measure(b, sb, BlockFrames);
-        }
-        return (Sorted(sa), Sorted(sb));
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Batched = batched;
+        Raylib.BeginDrawing();
+        renderer.Draw(w, h);
+        var pixels = Screenshot.Pixels();
+        Raylib.EndDrawing();
+        renderer.Batched = true;
+        return pixels;
+    }
+
+    private static void Fresh()
+    {
+        Runtime.Reset();
+        Random.InitState(7);
+    }
+
+    /// <summary>Times the loops in alternating blocks after warming each up.</summary>
+    private static Timing[] Alternate(params Action[] loops)
+    {
+        var timed = loops.Select(loop => (Func<double>)(() => Sampler.Micros(loop) / 1000)).ToArray();
+        foreach (var t in timed) Sampler.Warm(t);
+        var samples = loops.Select(_ => new List<double>()).ToArray();
+        for (int b = 0; b < Blocks; b++)
+            for (int i = 0; i < timed.Length; i++)
+                for (int f = 0; f < BlockFrames; f++) samples[i].Add(timed[i]());
+        return samples.Select(Timing.Of).ToArray();
     }
 
     private static void EngineFrame(SceneRenderer renderer)
@@ -115,6 +170,42 @@ public static class RenderBench
             renderer.Draw(w, h);
             Raylib.EndDrawing();
         });
+    }
+
+    private enum BoxKind
+    {
+        Plain,
+        Textured,
+        Translucent,
+    }
+
+    /// <summary>
+    /// A camera and sun over 500 x K boxes in rows of 25: plain, with one of four textures, or half transparent;
+    /// raised by <paramref name="lift"/>, a tenth as many, on top of the bench scene's boxes.
+    /// </summary>
+    private static void BuildBoxes(int scale, BoxKind kind, float lift = 0)
+    {
+        if (Camera.main is null)
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0, 12, -22);
+            cam.transform.LookAt(new Vector3(0, 0, 10));
+            cam.AddComponent<Camera>();
+            new GameObject("Sun").AddComponent<Light>().transform.eulerAngles = new Vector3(50, -30, 0);
+        }
+        Ironbar.Engine.Texture2D[] looks =
+        [
+            SpriteFactory.RoundedRect(64, 64, 12).texture, SpriteFactory.Icon(Icon.Star, 64).texture,
+            SpriteFactory.Circle(64).texture, SpriteFactory.Ring(64, 12).texture,
+        ];
+        for (int i = 0; i < 500 * scale / (lift > 0 ? 10 : 1); i++)
+        {
+            var box = Primitives.Create(PrimitiveType.Cube);
+            box.transform.position = BoxPosition(i * (lift > 0 ? 10 : 1)) + new Vector3(0, lift, 0);
+            var material = new Material(kind == BoxKind.Translucent ? Tint(i).WithAlpha(0.5f) : Tint(i));
+            if (kind == BoxKind.Textured) material.mainTexture = looks[i % looks.Length];
+            box.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        }
     }
 
     private static Vector3 BoxPosition(int i) => new(-24 + i % 25 * 2f, 0.5f, 4 + i / 25 * 2f);
@@ -246,9 +337,14 @@ public static class RenderBench
     }
 
     private static Vector2 HudPosition(int i) => new(-560 + i % 5 * 170, 300 - i / 5 * 60);
-    /// <summary>The same primitives with raylib calls only: precomputed matrices, colours and particle points.</summary>
+    /// <summary>
+    /// The same objects with raylib calls only: precomputed matrices, colours and particle points; the
+    /// primitives instanced per type, or (<c>plain</c>) one raylib shape call each under its model matrix.
+    /// </summary>
     private sealed class BareLoop : IDisposable
     {
+        private readonly bool plain;
+        private readonly List<(PrimitiveType Type, Matrix4x4 Model, RlColor Color)> shapes = new();
         private readonly MeshLibrary meshes = new();
         private readonly LitShader lit = new();
         private readonly TextureCache textures = new();
@@ -263,18 +359,18 @@ public static class RenderBench
         private readonly Vector3[] blobs;
         private readonly NPatchInfo patch = new() { Source = new Rectangle(0, 0, 64, 64), Left = 13, Top = 13, Right = 13, Bottom = 13, Layout = NPatchLayout.NinePatch };
 
-        public BareLoop()
+        public BareLoop(bool plain)
         {
-            var draws = new List<(PrimitiveType Type, Matrix4x4 Model)>();
+            this.plain = plain;
             for (int i = 0; i < 500; i++)
-                draws.Add((PrimitiveType.Cube, LitShader.WithColor(Handedness.ToRaylib(Matrix4x4.CreateTranslation(BoxPosition(i))), RaylibColor.From(Tint(i)))));
+                shapes.Add((PrimitiveType.Cube, Handedness.ToRaylib(Matrix4x4.CreateTranslation(BoxPosition(i))), RaylibColor.From(Tint(i))));
             for (int i = 0; i < 30; i++)
             {
                 var root = Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, i * 37, 0)) * Matrix4x4.CreateTranslation(FigurePosition(i));
                 foreach (var (type, offset, scale) in FigureParts)
-                    draws.Add((type, LitShader.WithColor(Handedness.ToRaylib(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset) * root), RaylibColor.From(Tint(i + 3)))));
+                    shapes.Add((type, Handedness.ToRaylib(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset) * root), RaylibColor.From(Tint(i + 3))));
             }
-            batches = draws.GroupBy(d => d.Type).Select(g => (g.Key, g.Select(d => d.Model).ToArray())).ToArray();
+            batches = shapes.GroupBy(d => d.Type).Select(g => (g.Key, g.Select(d => LitShader.WithColor(d.Model, d.Color)).ToArray())).ToArray();
             particles = Enumerable.Range(0, 200).Select(i => new Vector3(-9 + i / 50 * 6 + Random.Range(-0.3f, 0.3f), 1 + Random.Range(0f, 1f), Random.Range(-0.3f, 0.3f))).ToArray();
             panel = textures.Get(SpriteFactory.RoundedRect(64, 64, 12).texture);
             star = textures.Get(SpriteFactory.Icon(Icon.Star, 64).texture);
@@ -294,7 +390,9 @@ public static class RenderBench
         /// <summary>The world as a camera sees it: instanced primitives, blob shadows, lines and particles.</summary>
         private void DrawWorld(Camera3D camera)
         {
-            foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(meshes[type], lit.InstancedMaterial, models, models.Length);
+            if (plain) DrawShapes();
+            else
+                foreach (var (type, models) in batches) Raylib.DrawMeshInstanced(meshes[type], lit.InstancedMaterial, models, models.Length);
             DrawBlobs();
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 0, 0, 255);
@@ -314,6 +412,28 @@ public static class RenderBench
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+        }
+
+        private void DrawShapes()
+        {
+            foreach (var (type, model, color) in shapes)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf(model);
+                switch (type)
+                {
+                    case PrimitiveType.Sphere:
+                        Raylib.DrawSphere(Vector3.Zero, 0.5f, color);
+                        break;
+                    case PrimitiveType.Capsule:
+                        Raylib.DrawCapsule(new Vector3(0, -0.5f, 0), new Vector3(0, 0.5f, 0), 0.5f, 8, 6, color);
+                        break;
+                    default:
+                        Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color);
+                        break;
+                }
+                Rlgl.PopMatrix();
+            }
         }
 
         private void DrawBlobs()

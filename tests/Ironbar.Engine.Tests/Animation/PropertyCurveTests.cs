@@ -116,4 +116,28 @@ public class PropertyCurveTests : EngineTest
         RunSeconds(0.5);
         Assert.Single(Debug.Lines, l => l.Contains("Nowhere"));
     }
+
+    [Fact]
+    public void CameraShotClipMovesTurnsAndZoomsTheCameraWithACut()
+    {
+        Camera? cam = null;
+        LoadScene("T", () =>
+        {
+            cam = new GameObject("Shot Camera").AddComponent<Camera>();
+            var clip = new AnimationClip("Shots", 2);
+            clip.Curve("", CurveTarget.LocalPosition).Key(0, new Vector3(0, 2, -10)).Key(1, new Vector3(4, 2, -10)).Key(1, new Vector3(0, 8, 0)).Key(2, new Vector3(0, 8, 0));
+            clip.Curve("", CurveTarget.LocalEulerAngles).Key(0, new Vector3(10, 0, 0)).Key(1, new Vector3(10, 40, 0)).Key(1, new Vector3(90, 0, 0));
+            clip.Curve("", CurveTarget.CameraFieldOfView, CurveInterpolation.Smooth).Key(1, 60f).Key(2, 30f);
+            var player = cam.gameObject.AddComponent<Animation>();
+            player.clip = clip;
+        });
+        RunSeconds(0.5);
+        Assert.True(Vector3.Distance(new Vector3(2, 2, -10), cam!.transform.position) < 0.1f, $"{cam.transform.position}");
+        Assert.Equal(20, cam.transform.eulerAngles.Y, 0);
+        Assert.Equal(60, cam.fieldOfView);
+        RunSeconds(1);
+        Assert.Equal(new Vector3(0, 8, 0), cam.transform.position);
+        Assert.Equal(90, cam.transform.eulerAngles.X, 1);
+        Assert.Equal(45, cam.fieldOfView, 1);
+    }
 }

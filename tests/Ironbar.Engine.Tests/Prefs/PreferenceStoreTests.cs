@@ -68,32 +68,44 @@ public sealed class PreferenceStoreTests : EngineTest
     }
 
     [Fact]
-    public async Task EveryAcknowledgedOperationSurvivesKillsAtRandomMoments()
+    public void EveryAcknowledgedOperationSurvivesKillsAtRandomMoments()
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "PrefsStressWriter.dll");
         var model = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var jitter = new System.Random(7);
-        int runsWithAcks = 0, runsKilledBeforeAck = 0;
+        var pick = new System.Random(7);
+        var clock = new Stopwatch();
+        double openMs = 0;
+        int runsKilledWhileOpening = 0;
         for (int run = 0; run < 14; run++)
         {
+            // Kills follow the writer's own progress, never a wall-clock guess, so load only slows the test down:
+            // even runs die at a random point of an open as long as the opens seen so far, odd runs within the
+            // next two operations after a randomly chosen acknowledgement (at the pace the writer showed).
+            bool whileOpening = run % 2 == 0;
+            int target = pick.Next(1, 120);
             var psi = new ProcessStartInfo("dotnet", [writer, DbPath, run.ToString()]) { RedirectStandardOutput = true, UseShellExecute = false };
             using var child = Process.Start(psi)!;
             var output = new List<string>();
-            if (run % 2 == 1)
+            string? line = ReadInto(child, output);
+            Assert.True(line == "open", $"run {run}: the writer did not start (\"{line}\")");
+            clock.Restart();
+            if (whileOpening) Pause(clock, pick.NextDouble() * openMs);
+            else
             {
-                // Mid-stream: a moment after the first acknowledged operation.
-                if (await child.StandardOutput.ReadLineAsync() is { } first) output.Add(first);
-                await Task.Delay(jitter.Next(80));
+                while ((line = ReadInto(child, output)) != "ack 0") Assert.NotNull(line);
+                double acked = clock.Elapsed.TotalMilliseconds;
+                openMs = Math.Max(openMs, acked);
+                while ((line = ReadInto(child, output)) != "ack " + target) Assert.True(line is not null, $"run {run}: the writer ended before acknowledging {target}");
+                double opMs = (clock.Elapsed.TotalMilliseconds - acked) / target;
+                Pause(clock, pick.NextDouble() * 2 * opMs);
             }
-            else await Task.Delay(run == 0 ? 0 : jitter.Next(150));
             child.Kill();
             child.WaitForExit();
-            output.AddRange((await child.StandardOutput.ReadToEndAsync()).Split('\n'));
+            output.AddRange(child.StandardOutput.ReadToEnd().Split('\n'));
             int lastAck = -1;
-            foreach (var line in output)
-                if (line.StartsWith("ack ")) lastAck = int.Parse(line[4..]);
-            if (lastAck >= 0) runsWithAcks++;
-            else runsKilledBeforeAck++;
+            foreach (var l in output)
+                if (l.StartsWith("ack ")) lastAck = int.Parse(l[4..]);
+            if (whileOpening && lastAck < 0) runsKilledWhileOpening++;
 
             using (var db = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
             {
@@ -111,14 +123,34 @@ public sealed class PreferenceStoreTests : EngineTest
                 }
             }
         }
-        Assert.True(runsWithAcks >= 7, $"only {runsWithAcks} runs wrote before the kill");
-        Assert.True(runsKilledBeforeAck >= 1, "no run was killed while opening");
+        Assert.True(runsKilledWhileOpening >= 1, "no run was killed while opening");
 
         using var store = new SqlitePreferenceStore(DbPath);
         Assert.True(store.IsPersistent);
         foreach (var (key, value) in model)
             Assert.True(store.TryGet(key, out var kept) && kept == value, $"acknowledged {key} lost");
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
+
+    /// <summary>Waits until the clock has run <paramref name="ms"/> more milliseconds (finer than a sleep).</summary>
+    private static void Pause(Stopwatch clock, double ms)
+    {
+        double until = clock.Elapsed.TotalMilliseconds + ms;
+        while (clock.Elapsed.TotalMilliseconds < until) Thread.SpinWait(50);
+    }
+
+    private static string? ReadInto(Process child, List<string> output)
+    {
+        // A writer that stalls fails the test instead of hanging the run.
+        var reading = child.StandardOutput.ReadLineAsync();
+        if (!reading.Wait(TimeSpan.FromSeconds(60)))
+        {
+            child.Kill();
+            Assert.Fail("the writer printed nothing for 60 s");
+        }
+        var line = reading.Result;
+        if (line is not null) output.Add(line);
+        return line;
     }
 
     private static void Apply(Dictionary<string, PrefValue> model, StressOp op)

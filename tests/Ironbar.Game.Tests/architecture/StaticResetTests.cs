@@ -99,7 +99,8 @@ public class StaticResetTests : EngineTest
             return boxed;
         }
         if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 1);
-        if (type.IsAbstract || type.IsInterface) throw new InvalidOperationException($"no stand-in value for {type}");
+        if (type.IsInterface) return DispatchProxy.Create(type, typeof(StandIn));
+        if (type.IsAbstract) throw new InvalidOperationException($"no stand-in value for {type}");
         return RuntimeHelpers.GetUninitializedObject(type);
     }
 
@@ -116,4 +117,11 @@ public class StaticResetTests : EngineTest
             .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Select(f => f.GetValue(value) switch { null => "null", var v when v.GetType().IsValueType || v is string => v.ToString(), var v => Snapshot(v as IEnumerable) })) + ")",
     };
+
+    /// <summary>The stand-in value of an interface-typed field: answers every call with the default.</summary>
+    public class StandIn : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod is { ReturnType.IsValueType: true } m && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+    }
 }

@@ -5,11 +5,13 @@ namespace Ironbar.Game.Content.Player;
 /// <summary>
 /// The player body's animator controller: locomotion on the base layer chosen by "MoveState" (0 walk blend,
 /// 1 sprint, 2 crouch blend, 7 dead) with "ForwardSpeed" as the blend, two torso layers (1 and 2) and the
-/// cover-move layer (3) the cover path drives with "Run", "Cover", "Jump", "LeftRight" and "Victory".
+/// cover-move layer (3) the cover path drives with "Run", "Cover", "Jump", "LeftRight" and "Victory", and the
+/// moves layer (4) whose triggered clips call the body back through their events.
 /// </summary>
 public static class PlayerAnimator
 {
     public const int CoverLayer = 3;
+    public const int MovesLayer = 4;
 
     private static readonly (string Name, AnimatorControllerParameterType Type)[] Parameters =
     [
@@ -49,7 +51,13 @@ public static class PlayerAnimator
         foreach (var (state, moveState) in new[] { ("Locomotion", 0), ("Sprint", 1), ("Crouch", 2), ("Dead", 7) })
             locomotion.AddAnyStateTransition(state).Equal("MoveState", moveState).Blend(0.2f);
 
-        controller.AddLayer("Torso", 0f).AddState("Empty");
+        var torso = controller.AddLayer("Torso", 0f);
+        torso.AddState("Empty");
+        torso.defaultState = "Empty";
+        var reload = torso.AddState("Reload", clips[HumanoidClips.Reload]);
+        clips[HumanoidClips.Reload].AddEvent(1.2f, "RPGReloadAnimEvent");
+        torso.AddAnyStateTransition("Reload").Equal("ArmsState", 3).Blend(0.15f);
+        reload.AddExitTransition("Empty");
         controller.AddLayer("Torso2", 0f).AddState("Empty");
 
         var cover = controller.AddLayer("CoverMove", 0f);
@@ -65,7 +73,35 @@ public static class PlayerAnimator
         cover.AddAnyStateTransition("CoverJump").If("Jump").Blend(0.1f);
         cover.AddAnyStateTransition("SideStep").If("LeftRight").Blend(0.1f);
         cover.AddAnyStateTransition("Win").If("Victory").Blend(0.2f);
+        AddMoves(controller.AddLayer("Moves", 1f), clips);
         return controller;
+    }
+
+    /// <summary>Trigger, state, clip and the events the clip sends (time, operation, argument or null).</summary>
+    private static readonly (string Trigger, string Clip, (float Time, string Call, int? Arg)[] Events)[] Moves =
+    [
+        ("Punch", HumanoidClips.PunchRight, [(0.08f, "EnableRightHandCollider", 1), (0.3f, "EnableRightHandCollider", 0)]),
+        ("ReceivePunch", HumanoidClips.HitReaction, []),
+        ("StealthAssassination", HumanoidClips.StealthKill, [(0.15f, "TakeKnifeOutEvent", null), (1.25f, "SetStealthAttackFalse", null)]),
+        ("TakeDown", HumanoidClips.TakeDown, [(0.3f, "TakeDownEvent", null), (1.55f, "ResetTakeDownFunctionality", null)]),
+        ("ThrowRock", HumanoidClips.Throw, [(0.55f, "ThrowRockEvent", 0), (0.95f, "ThrowRockEvent", 1)]),
+        ("OpenDoor", HumanoidClips.OpenDoor, []),
+        ("Dance", HumanoidClips.Dance, []),
+    ];
+
+    private static void AddMoves(AnimatorControllerLayer layer, Dictionary<string, AnimationClip> clips)
+    {
+        layer.AddState("Empty");
+        layer.defaultState = "Empty";
+        foreach (var (trigger, clipName, events) in Moves)
+        {
+            var clip = clips[clipName];
+            foreach (var (time, call, arg) in events)
+                clip.AddEvent(arg is { } value ? new AnimationEvent(time, call, value) : new AnimationEvent(time, call));
+            var state = layer.AddState(trigger, clip);
+            layer.AddAnyStateTransition(trigger).If(trigger).Blend(0.1f);
+            if (!clip.loop) state.AddExitTransition("Empty");
+        }
     }
 
     private static void Blend(AnimatorState state, AnimationClip still, AnimationClip moving)

@@ -7,7 +7,7 @@ namespace Ironbar.Game.Content.Player;
 /// <summary>
 /// The "Player" rig template: the root (tag and layer "Player") with the input record, vitals, walker, rigid
 /// body, a capsule, a navigation agent (off until the cover path takes over) and two audio sources; the
-/// blocky prisoner body "PlayerBody" with its animator; and the camera rig "Player Camera" with the look
+/// blocky prisoner body "PlayerBody" with its animator and <see cref="PlayerCharacter"/>; and the camera rig "Player Camera" with the look
 /// controller, whose "Main Camera" child carries the camera controller and the head bob. The camera rig sets
 /// its world pose every frame, so the root turning under it does not carry it round.
 /// </summary>
@@ -68,6 +68,7 @@ public static class PlayerRig
         figure.transform.SetParent(root.transform, false);
         figure.transform.localPosition = -Vector3.UnitY * RootHeight;
         figure.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create();
+        PlayerBody.Dress(figure);
 
         var rig = new GameObject("Player Camera");
         rig.transform.SetParent(root.transform, false);

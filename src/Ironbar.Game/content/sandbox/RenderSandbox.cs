@@ -44,7 +44,7 @@ public static class RenderSandbox
         var lockPoint = new GameObject("Lock Point");
         lockPoint.transform.position = new Vector3(3, 3.3f, 7.5f);
         var exit = new GameObject("Exit");
-        exit.transform.position = new Vector3(16, 1, -3);
+        exit.transform.position = new Vector3(16, 2.8f, -2);
         RenderSandboxViews.Indicators(hud, lockPoint.transform, exit.transform);
         RenderSandboxViews.Map(hud, player.transform, (guard, Color.Hex("#E04040")), (police, Color.Hex("#E04040")), (lockPoint, Color.Hex("#F2D040")));
         RenderSandboxViews.SecondView(hud, new Vector3(7, 3.2f, -6), new Vector3(0, 0.8f, 3));
@@ -144,6 +144,7 @@ public static class RenderSandbox
     private static Transform BuildHud()
     {
         var hud = ShellUI.Canvas("HUD");
+        hud.GetComponent<Canvas>()!.scaleMode = CanvasScaleMode.Expand;
         var canvasGo = hud.gameObject;
         canvasGo.tag = GameTags.HUD;
         var status = canvasGo.AddComponent<RenderSandboxStatus>();

@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
@@ -10,7 +11,8 @@ namespace Ironbar.Game.Content.Sandbox;
 /// <summary>
 /// "Sandbox.Rig": the rig room map, a walled room with crates where the player rig walks, crouches and
 /// sprints, its camera orbiting and pulling in against the walls; along the east side three low cover walls
-/// with a cover point behind each, walked with the on-screen path buttons. Escape goes back to the menu.
+/// with a cover point behind each, walked with the on-screen path buttons; a stand-in guard with its back to
+/// the start and a door, for the body's moves on the move buttons. Escape goes back to the menu.
 /// </summary>
 public static class RigSandbox
 {
@@ -37,10 +39,11 @@ public static class RigSandbox
         var body = input.GetComponentInChildren<Animator>(true)!;
         input.animator = body;
         input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
-        var driver = body.gameObject.AddComponent<SandboxBodyDriver>();
-        driver.walker = input.GetComponent<RigidbodyWalker>();
-        driver.agent = input.GetComponent<NavMeshAgent>();
-        BuildHud(input);
+        var moves = new GameObject("Moves").AddComponent<SandboxMoves>();
+        moves.body = body.GetComponent<PlayerCharacter>();
+        StandInGuard(start.position + start.forward * 4f, start.eulerAngles.Y);
+        moves.door = Door(start.position - start.right * 4f + start.forward * 1f, start.eulerAngles.Y + 90f);
+        BuildHud(input, moves);
         new GameObject("Back").AddComponent<ReturnToMenu>();
     }
 
@@ -63,7 +66,32 @@ public static class RigSandbox
         return slot.transform;
     }
 
-    private static void BuildHud(InputControl input)
+    /// <summary>A blocky guard on the enemy layer, back to the player, where the take-down can reach it.</summary>
+    private static SandboxGuard StandInGuard(Vector3 feet, float yaw)
+    {
+        var figure = HumanoidFigure.Create("Guard", HumanoidLook.Guard);
+        figure.tag = GameTags.Enemy;
+        figure.layer = GameLayers.Enemy;
+        figure.transform.SetPositionAndRotation(feet, Rotation.Euler(0, yaw, 0));
+        figure.AddComponent<Animator>().runtimeAnimatorController = HumanoidClips.CreateController("Guard", HumanoidClips.CreateAll());
+        var capsule = figure.AddComponent<CapsuleCollider>();
+        capsule.height = 2f;
+        capsule.radius = 0.35f;
+        capsule.center = Vector3.UnitY;
+        return figure.AddComponent<SandboxGuard>();
+    }
+
+    /// <summary>A door leaf on its hinge; the move panel swings it open.</summary>
+    private static Transform Door(Vector3 feet, float yaw)
+    {
+        var hinge = new GameObject("Door");
+        hinge.transform.SetPositionAndRotation(feet, Rotation.Euler(0, yaw, 0));
+        var leaf = Stage.Block("Leaf", new Vector3(0.6f, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.1f), Color.Hex("#7A5A3A"));
+        leaf.transform.SetParent(hinge.transform, false);
+        return hinge.transform;
+    }
+
+    private static void BuildHud(InputControl input, SandboxMoves moves)
     {
         var hud = ShellUI.Canvas("HUD");
         hud.gameObject.tag = GameTags.HUD;
@@ -96,11 +124,27 @@ public static class RigSandbox
         var sprint = Action(hud, controls, "Sprint", "SPRINT  [Shift]", new Vector2(-390, 150), KeyCode.LeftShift);
         sprint.onPress.AddPersistentCall(controls, nameof(RigSandboxControls.Sprint), true);
         sprint.onRelease.AddPersistentCall(controls, nameof(RigSandboxControls.Sprint), false);
+
+        var column = new (string Name, string Label, KeyCode Key, string Call)[]
+        {
+            ("Punch", "PUNCH  [G]", KeyCode.G, nameof(SandboxMoves.Punch)),
+            ("TakeDown", "TAKE DOWN  [T]", KeyCode.T, nameof(SandboxMoves.TakeDown)),
+            ("ThrowRock", "THROW ROCK  [R]", KeyCode.R, nameof(SandboxMoves.Throw)),
+            ("HandsUp", "HANDS UP  [H]", KeyCode.H, nameof(SandboxMoves.HandsUp)),
+            ("OpenDoor", "OPEN DOOR  [O]", KeyCode.O, nameof(SandboxMoves.OpenDoor)),
+            ("Die", "DIE  [K]", KeyCode.K, nameof(SandboxMoves.Die)),
+        };
+        for (int i = 0; i < column.Length; i++)
+        {
+            var (name, label, key, call) = column[i];
+            var at = new Vector2(130 + 240 * (i % 2), 330 + 70 * (i / 2));
+            Action(hud, controls, name, label, at, key, Vector2.Zero).onClick.AddPersistentCall(moves, call);
+        }
     }
 
-    private static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key)
+    private static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key, Vector2? anchor = null)
     {
-        var rect = RectTransform.Create(name + "Button", hud, new Vector2(220, 56), position, new Vector2(1, 0));
+        var rect = RectTransform.Create(name + "Button", hud, new Vector2(220, 56), position, anchor ?? new Vector2(1, 0));
         ShellUI.Paint(rect, Panel, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
         var text = RectTransform.CreateStretched("Label", rect);
         ShellUI.Label(text, label, 20, Color.white, style: FontStyle.Bold);

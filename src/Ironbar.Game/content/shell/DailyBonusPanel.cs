@@ -21,7 +21,7 @@ public static class DailyBonusPanel
         ui.CoinsEffect = CoinBurstTemplate.Get();
         ui.CoinSound = ShellSounds.Get(ShellSounds.ButtonClick);
 
-        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(1160, 420), Vector2.Zero);
+        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(1160, 420), Vector2.Zero, RewardWidgets.PopUp);
         MenuWidgets.Title(panel, "DAILY BONUS", new Vector2(0, 160), 46, ShellUI.Accent);
         MenuWidgets.Label(panel, "Line", "Come back every day: one gift a day, in order.", new Vector2(1000, 32), new Vector2(0, 112), 22);
         const float width = 140, gap = 16;
@@ -35,10 +35,10 @@ public static class DailyBonusPanel
         for (int i = 0; i < methods.Length; i++)
         {
             var day = ShellUI.Panel("Day" + (i + 1), panel, new Vector2(width, 190), new Vector2((i - 3) * (width + gap), -10),
-                RewardWidgets.Card, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
+                Color.Hex("#3A4656"), SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
             var button = day.gameObject.AddComponent<Button>();
             button.targetGraphic = day;
-            button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 1f);
+            button.disabledColor = new Color(0.5f, 0.5f, 0.5f, 1f);
             button.onClick.AddPersistentCall(ui, methods[i]);
             var mark = ShellUI.Panel("Collected", day.rectTransform, new Vector2(width, 190), Vector2.Zero, Color.Hex("#2F8F4E").WithAlpha(0.85f),
                 SpriteFactory.RoundedRect(64, 64, 16));

@@ -16,6 +16,9 @@ public static class MenuRewardScreen
 
     private static readonly Vector2 CardSize = new(360, 400);
 
+    /// <summary>The message panels and the coin burst, drawn over every card in this order.</summary>
+    private static readonly string[] Overlays = ["CoinsCongrats", "CoinsParticles", "ComeBack", "LuckyCongrats"];
+
     public static GameObject Build(RectTransform canvas, UIScreensHandler screens, CheckDailyBonuns daily)
     {
         var screen = MenuWidgets.Screen(canvas, ObjectName);
@@ -30,6 +33,7 @@ public static class MenuRewardScreen
 
         FreeCoins(screen);
         Lucky(screen);
+        foreach (var overlay in Overlays) screen.Find(overlay)!.SetAsLastSibling();
         return screen.gameObject;
     }
 
@@ -52,7 +56,7 @@ public static class MenuRewardScreen
         var button = MenuWidgets.Button(card, "FreeCoinsButton", "50 Coins", new Vector2(300, 96), new Vector2(0, -130), RewardWidgets.Buy,
             coins, nameof(CoinsOffersPanel.BtnClicked), 0, 26);
         coins.ref_basicPackbtn = button.gameObject;
-        coins.ref_timeRemaining = button.GetComponentInChildren<Text>();
+        coins.ref_timeRemaining = button.GetComponentInChildren<Text>(includeInactive: true);
 
         var congrats = MessagePanel(screen, "CoinsCongrats", "CONGRATULATIONS!", coins, nameof(CoinsOffersPanel.disableCongratsPanel));
         var congratsPanel = congrats.AddComponent<CongratsPanel>();
@@ -106,7 +110,7 @@ public static class MenuRewardScreen
     {
         var root = RectTransform.CreateStretched(name, screen);
         ShellUI.Paint(root, Color.black.WithAlpha(0.55f), catchesPointer: true);
-        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(640, 280), new Vector2(0, -20));
+        var panel = MenuWidgets.Panel(root, "Panel", new Vector2(640, 280), new Vector2(0, -20), RewardWidgets.PopUp);
         MenuWidgets.Title(panel, title, new Vector2(0, 90), 40, ShellUI.Accent);
         MenuWidgets.Label(panel, "Message", "", new Vector2(600, 80), new Vector2(0, 15), 24);
         var ok = ShellUI.Button("OkButton", panel, new Vector2(200, 60), new Vector2(0, -90), RewardWidgets.Buy, "OK", 28,

@@ -91,7 +91,7 @@ public static class MenuStoreScreen
         var page = Page(screen, "NotEnoughCoins");
         var ui = page.AddComponent<NotEnoughCoinsUI>();
         ui.refStoreUI = store;
-        var panel = MenuWidgets.Panel(page.transform, "Panel", new Vector2(700, 300), new Vector2(0, -20));
+        var panel = MenuWidgets.Panel(page.transform, "Panel", new Vector2(700, 300), new Vector2(0, -20), RewardWidgets.PopUp);
         MenuWidgets.Title(panel, "NOT ENOUGH COINS", new Vector2(0, 85), 44, ShellUI.Accent);
         MenuWidgets.Label(panel, "Line", "Collect the daily bonus and the free coins", new Vector2(660, 34), new Vector2(0, 20), 24);
         MenuWidgets.Label(panel, "Line2", "on the rewards screen.", new Vector2(660, 34), new Vector2(0, -14), 24);

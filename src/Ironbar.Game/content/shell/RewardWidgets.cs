@@ -10,6 +10,9 @@ public static class RewardWidgets
     public static readonly Color Card = Color.Hex("#1D2430");
     public static readonly Color Buy = Color.Hex("#2F8F4E");
 
+    /// <summary>The near-opaque panel of the pop-ups, so nothing behind shows through their text.</summary>
+    public static readonly Color PopUp = Color.Hex("#141922").WithAlpha(0.97f);
+
     /// <summary>A coin followed by its amount, centred at <paramref name="position"/>; returns the amount text.</summary>
     public static Text CoinAmount(Transform parent, string name, Vector2 position, int fontSize = 28)
     {
