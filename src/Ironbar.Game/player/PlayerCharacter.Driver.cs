@@ -88,6 +88,7 @@ public sealed partial class PlayerCharacter
             transform.position = tempSmoothedPos - Vector3.UnitY * modelUp;
             var target = Rotation.Euler(0, rigYaw + bodyAngAmt, 0);
             transform.rotation = Rotation.Slerp(transform.rotation, target, Mathf.Clamp01(slerpSpeedAmt * Time.smoothDeltaTime));
+            ShowCopy(false);
         }
         else PlaceFirstPersonBody(rigYaw, smoothing);
         if (fpBodyTransform is not null)
@@ -133,24 +134,28 @@ public sealed partial class PlayerCharacter
         transform.localScale = Vector3.One * modelScaleAmt;
         transform.position = tempSmoothedPos - Vector3.UnitY * modelUpAmt + playerTransform.forward * modelForwardAmt + playerTransform.right * modelRightAmt;
         transform.rotation = Rotation.Euler(modelPitchAmt, rigYaw + bodyAngAmt + yawOffsetAmt, 0);
-        foreach (var r in fpBodySkinnedMesh) r.enabled = showCopy;
+        ShowCopy(showCopy);
     }
 
-    /// <summary>Renderers follow the view, on a change of view only.</summary>
+    private void ShowCopy(bool show)
+    {
+        foreach (var r in fpBodySkinnedMesh) if (r.enabled != show) r.enabled = show;
+    }
+
+    /// <summary>On a change of view only: the body draws in third person and leaves only its shadow in first person, where the copy shows when visible.</summary>
     private void SwitchRenderers()
     {
         bool third = ThirdPerson;
         if (third == tpModeState) return;
         tpModeState = third;
         tpswitchTime = Time.time;
-        var mode = third || !displayVisibleBody ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
-        if (!third && !displayVisibleBody) mode = ShadowCastingMode.ShadowsOnly;
+        var mode = third ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
         foreach (var r in AllMeshRenderers)
         {
             r.enabled = true;
             r.shadowCastingMode = mode;
         }
-        foreach (var r in fpBodySkinnedMesh) r.enabled = !third && displayVisibleBody;
+        ShowCopy(!third && displayVisibleBody);
     }
 
     private void UpdateLocomotion()

@@ -156,6 +156,7 @@ public sealed partial class PlayerCharacter : MonoBehaviour
         fpBodySkinnedMesh = fpBodyObj.GetComponentsInChildren<Renderer>(true);
         foreach (var r in fpBodySkinnedMesh)
         {
+            r.enabled = false;
             r.shadowCastingMode = ShadowCastingMode.Off;
             if (alternateBodyMaterial is not null && r.sharedMaterial == materialToReplace) r.sharedMaterial = alternateBodyMaterial;
         }

@@ -111,7 +111,7 @@ public class BodyDriverTests : BodyTest
     }
 
     [Fact]
-    public void StartRegistersTheRigWithTheLevelAndBuildsAShrunkenFirstPersonCopy()
+    public void StartRegistersTheRigWithTheLevelAndBuildsAShrunkenFirstPersonCopyHiddenInThirdPerson()
     {
         var level = LoadBody();
         Assert.Same(Body, level.playerCharacter);
@@ -122,5 +122,23 @@ public class BodyDriverTests : BodyTest
         Assert.Null(Body.fpBodyObj!.GetComponent<PlayerCharacter>());
         Assert.Equal(0.0001f, CopyAnim.GetBoneTransform(HumanBodyBones.Head)!.localScale.X, 6);
         Assert.Equal(1f, BodyAnim.GetBoneTransform(HumanBodyBones.Head)!.localScale.X, 6);
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.False(r.enabled));
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.Equal(ShadowCastingMode.Off, r.shadowCastingMode));
+    }
+
+    [Fact]
+    public void FirstPersonLeavesTheBodysShadowAndShowsTheCopyThatFollowsIt()
+    {
+        LoadBody(withLevel: false);
+        Rig.ChangeGameType();
+        RunSeconds(0.5);
+        Assert.All(Body.AllMeshRenderers, r => Assert.Equal(ShadowCastingMode.ShadowsOnly, r.shadowCastingMode));
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.True(r.enabled));
+        Assert.Equal(Body.transform.position, Body.fpBodyTransform!.position);
+
+        Rig.ChangeGameType();
+        RunSeconds(0.5);
+        Assert.All(Body.AllMeshRenderers, r => Assert.Equal(ShadowCastingMode.On, r.shadowCastingMode));
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.False(r.enabled));
     }
 }

@@ -63,10 +63,14 @@ public class RewardTests : EngineTest
     }
 
     [Fact]
-    public void CollectingDayOnePaysItMarksItBurstsCoinsAndTheNextStartWaitsADay()
+    public void UntilDayOneIsCollectedEveryStartOffersItAndCollectingItStartsTheDailyWait()
     {
         OpenMenu();
         RunSeconds(1.1);
+        now = Start.AddMinutes(10);
+        SceneManager.LoadImmediately("MainMenu");
+        RunSeconds(1.1);
+        Assert.True(DailyPanel.activeSelf);
         ClickOn("Canvas/DailyBonus/Panel/Day1");
         Assert.Equal(DailyBonusPanel.Amounts[0], Coins);
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentGiftCollected", 0));
