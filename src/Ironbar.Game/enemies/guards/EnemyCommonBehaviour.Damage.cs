@@ -101,6 +101,7 @@ public abstract partial class EnemyCommonBehaviour
         if (weapon) weapon!.SetActive(false);
         if (gameObject.name == PatrolOfficerName) Destroy(gameObject, 2.5f);
         else ReportKill();
+        if (isMainEnemy) LevelControllers.LevelHandler?.MaintaskAchieved();
     }
 
     public void Destroy_Assinated() => Destroy_This();
