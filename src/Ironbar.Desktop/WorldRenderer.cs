@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
     private readonly List<Matrix4x4> limbs = new();
     private readonly List<ShadowBlob> blobs = new();
+    private readonly BlobShadows shadows = new();
     private readonly List<MeshRenderer> textured = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private Raylib_cs.Texture2D? blobTexture;

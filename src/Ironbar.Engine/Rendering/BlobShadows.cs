@@ -6,25 +6,45 @@ namespace Ironbar.Engine;
 /// stand on the floor (footprint up to <see cref="MaxHalfWidth"/> from its centre) gets one blob on the
 /// ground below it, found by a ray down from inside the group past its own colliders (the plane y = 0 when
 /// nothing is hit). The blob fades as the group rises and is gone <see cref="FadeHeight"/> above the ground.
-/// The ground found under a group is kept while the group stays where it is.
+/// The ground found under a group is kept while the group stays where it is. A drawer that already has each
+/// renderer's matrix feeds them through <see cref="Begin"/>, <see cref="Add"/> and <see cref="Finish"/>.
 /// </summary>
-public static class BlobShadows
+public sealed class BlobShadows
 {
     public const float MinHeight = 0.15f;
     public const float MaxHalfWidth = 1.6f;
     public const float FadeHeight = 1.5f;
     public const float Darkness = 0.7f;
 
-    private static readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> Groups = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> groups = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Fills <paramref name="into"/> with this frame's blobs.</summary>
+    /// <summary>This frame's blobs for every live renderer of the world.</summary>
     public static void Collect(RenderWorld world, List<ShadowBlob> into)
     {
+        var blobs = new BlobShadows();
+        blobs.Begin();
+        foreach (var r in world.meshes) blobs.Add(r, r.transform.localToWorldMatrix);
+        foreach (var r in world.skinned) blobs.Add(r, r.transform.localToWorldMatrix);
+        blobs.Finish(world, into);
+    }
+
+    /// <summary>Starts a frame's grouping.</summary>
+    public void Begin() => groups.Clear();
+
+    /// <summary>Adds a renderer drawn with <paramref name="localToWorld"/> to its root's group when it casts a shadow.</summary>
+    public void Add(Renderer r, Matrix4x4 localToWorld)
+    {
+        if (!r.castsShadow) return;
+        var b = r.BoundsUnder(localToWorld);
+        var root = r.transform.root;
+        groups[root] = groups.TryGetValue(root, out var g) ? (Vector3.Min(g.Min, b.min), Vector3.Max(g.Max, b.max)) : (b.min, b.max);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with a blob for each group that gets one.</summary>
+    public void Finish(RenderWorld world, List<ShadowBlob> into)
+    {
         into.Clear();
-        Groups.Clear();
-        foreach (var r in world.meshes) Add(r);
-        foreach (var r in world.skinned) Add(r);
-        foreach (var (root, (min, max)) in Groups)
+        foreach (var (root, (min, max)) in groups)
         {
             var size = max - min;
             float half = MathF.Max(size.X, size.Z) / 2;
@@ -42,18 +62,10 @@ public static class BlobShadows
             if (strength <= 0.01f) continue;
             into.Add(new ShadowBlob(new Vector3(centre.X, ground, centre.Z), Math.Clamp(half * 1.3f, 0.3f, 1.2f), strength));
         }
-        if (world.groundCache.Count > Groups.Count * 2 + 64)
+        if (world.groundCache.Count > groups.Count * 2 + 64)
             foreach (var root in world.groundCache.Keys.ToArray())
-                if (!Groups.ContainsKey(root)) world.groundCache.Remove(root);
-        Groups.Clear();
-    }
-
-    private static void Add(Renderer r)
-    {
-        if (!r.castsShadow) return;
-        var b = r.bounds;
-        var root = r.transform.root;
-        Groups[root] = Groups.TryGetValue(root, out var g) ? (Vector3.Min(g.Min, b.min), Vector3.Max(g.Max, b.max)) : (b.min, b.max);
+                if (!groups.ContainsKey(root)) world.groundCache.Remove(root);
+        groups.Clear();
     }
 
     /// <summary>Height of the ground under a point, skipping the group's own colliders; NaN when there is none.</summary>

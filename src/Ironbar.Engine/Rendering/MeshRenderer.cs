@@ -15,6 +15,8 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds bounds => WorldBounds(PrimitiveBounds(primitive), transform.localToWorldMatrix);
 
+    public override Bounds BoundsUnder(Matrix4x4 localToWorld) => WorldBounds(PrimitiveBounds(primitive), localToWorld);
+
     internal override void InternalEnable() => RenderWorld.Add(RenderWorld.Current.meshes, this);
 
     internal override void InternalDisable() => RenderWorld.Current.meshes.Remove(this);

@@ -90,6 +90,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what it draws.</summary>
     public abstract Bounds bounds { get; }
 
+    /// <summary>The world box when the renderer's object has the matrix given (saves working it out again).</summary>
+    public virtual Bounds BoundsUnder(Matrix4x4 localToWorld) => bounds;
+
     /// <summary>The world box of a local box under a matrix.</summary>
     protected static Bounds WorldBounds(Bounds local, Matrix4x4 m)
     {

@@ -17,7 +17,7 @@ public static class GameContent
         SceneRegistry.Variant = menuVariant;
         SceneRegistry.Register(SplashScene.SceneName, SplashScene.Build);
         SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build, "screen");
-        SceneRegistry.Register(MainMenuPlaceholderScene.SceneName, MainMenuPlaceholderScene.Build, "panel");
+        SceneRegistry.Register(PanelMenuScene.SceneName, PanelMenuScene.Build, "panel");
         SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build, "screen");
         SceneRegistry.Register(StoryIntroScene.SceneName, StoryIntroScene.Build, "screen");
         SceneRegistry.Register(StoreScene.SceneName, StoreScene.Build);
@@ -27,6 +27,7 @@ public static class GameContent
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register(PhysicsSandbox.SceneName, PhysicsSandbox.Build);
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
+        SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
         SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);

@@ -1,7 +1,7 @@
 namespace Ironbar.Game.Player;
 
 /// <summary>
-/// What the player body reads from and calls on the objective level controller. The controller publishes
+/// What the player body and the guards read from and call on the objective level controller. The controller publishes
 /// itself in <see cref="Instance"/>; while it is absent every flag reads as off and every call is skipped.
 /// </summary>
 public interface IObjectiveLevel
@@ -32,7 +32,11 @@ public interface IObjectiveLevel
     /// <summary>Switches a named HUD control group on or off.</summary>
     void ChangeBtnState(string group, bool on);
 
+    /// <summary>A guard was killed; counts it once (<c>EnemyCommonBehaviour.CountKill</c>) and calls back its <c>EnemyDeadEvent</c>.</summary>
     void EnemyKilled(GameObject enemy);
+
+    /// <summary>Fills (or drains) the detection bar by <paramref name="amount"/>; true once the level has failed.</summary>
+    bool ShowPlayerDetectedBar(float amount, bool fill);
     void ShowCurrentTip();
     void EraseTutorial();
 }

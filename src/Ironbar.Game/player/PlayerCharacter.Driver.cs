@@ -142,15 +142,14 @@ public sealed partial class PlayerCharacter
         foreach (var r in fpBodySkinnedMesh) if (r.enabled != show) r.enabled = show;
     }
 
-    /// <summary>Renderers follow the view, on a change of view only.</summary>
+    /// <summary>On a change of view only: the body draws in third person and leaves only its shadow in first person, where the copy shows when visible.</summary>
     private void SwitchRenderers()
     {
         bool third = ThirdPerson;
         if (third == tpModeState) return;
         tpModeState = third;
         tpswitchTime = Time.time;
-        var mode = third || !displayVisibleBody ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
-        if (!third && !displayVisibleBody) mode = ShadowCastingMode.ShadowsOnly;
+        var mode = third ? ShadowCastingMode.On : ShadowCastingMode.ShadowsOnly;
         foreach (var r in AllMeshRenderers)
         {
             r.enabled = true;

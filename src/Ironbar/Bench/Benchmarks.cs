@@ -12,6 +12,7 @@ public static class Benchmarks
         ["anim"] = _ => AnimBench.Run(),
         ["shellsounds"] = _ => ShellSoundsBench.Run(),
         ["levels"] = LevelsBench.Run,
+        ["guards"] = GuardsBench.Run,
     };
 
     public static int Run(string name, int scale)

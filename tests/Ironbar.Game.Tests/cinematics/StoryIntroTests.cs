@@ -50,7 +50,7 @@ public class StoryIntroTests : EngineTest
         Assert.Equal(0, Debug.ErrorCount);
     }
 
-    private Image FaderWithFadeIn()
+    private Image Fader<T>() where T : MonoBehaviour, new()
     {
         Image? image = null;
         LoadScene("Fade", () =>
@@ -60,7 +60,7 @@ public class StoryIntroTests : EngineTest
             go.transform.SetParent(canvas.transform, false);
             image = go.AddComponent<Image>();
             image.color = Color.white;
-            go.AddComponent<Fade_InController>().enabled = false;
+            go.AddComponent<T>().enabled = false;
         });
         Host.Step();
         return image!;
@@ -68,29 +68,42 @@ public class StoryIntroTests : EngineTest
 
     private static int FadingInLines() => Debug.Lines.Count(l => l.Contains("Fading in", StringComparison.Ordinal));
 
-    [Fact]
-    public void TheFadeToBlackLandsExactlyOnOneAndLogsOncePerEnable()
+    public static TheoryData<string, float, float, float, int> FaderFades() => new()
     {
-        var image = FaderWithFadeIn();
-        var fade = image.GetComponent<Fade_InController>()!;
+        // component, alpha at start, alpha at end, rate, "Fading in" lines per enable
+        { nameof(Fade_InController), 0f, 1f, 0.75f, 1 },
+        { nameof(FadeOutController), 1f, 0f, 0.5f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaderFades))]
+    public void TheFadersFadesLandExactlyFinishWhenDisabledAndRestartWhenEnabled(string component, float start, float end, float rate, int lines)
+    {
+        var image = component == nameof(Fade_InController) ? Fader<Fade_InController>() : Fader<FadeOutController>();
+        var fade = image.GetComponent<MonoBehaviour>()!;
+        float Expected(double seconds) => start + MathF.Sign(end - start) * rate * (float)seconds;
         Assert.Equal(0, FadingInLines());
-        fade.enabled = true;
-        Assert.Equal(1, FadingInLines());
-        Assert.Equal(Color.black.WithAlpha(0.75f * (float)Frame), image.color);
-        RunSeconds(0.5);
-        Assert.InRange(image.color.a, 0.75f * (0.5f + (float)Frame) - 0.001f, 0.75f * (0.5f + (float)Frame) + 0.001f);
-        fade.enabled = false;
-        RunSeconds(1);
-        Assert.Equal(1f, image.color.a);
-        Assert.Equal(Color.black, image.color);
 
         fade.enabled = true;
-        Assert.Equal(2, FadingInLines());
-        Assert.Equal(0.75f * (float)Frame, image.color.a);
-        RunSeconds(1.4);
-        Assert.Equal(1f, image.color.a);
+        Assert.Equal(lines, FadingInLines());
+        Assert.Equal(Color.black.WithAlpha(Expected(Frame)), image.color);
+        RunSeconds(0.5);
+        Assert.InRange(image.color.a, Expected(0.5 + Frame) - 0.001f, Expected(0.5 + Frame) + 0.001f);
+        fade.enabled = false;
+        RunSeconds(2.1);
+        Assert.Equal(Color.black.WithAlpha(end), image.color);
+
+        fade.enabled = true;
+        Assert.Equal(2 * lines, FadingInLines());
+        Assert.Equal(Expected(Frame), image.color.a);
+        RunSeconds(0.5);
+        fade.enabled = false;
+        fade.enabled = true;
+        Assert.Equal(Expected(Frame), image.color.a);
+        RunSeconds(Math.Abs(end - start) / rate + 2 * Frame);
+        Assert.Equal(end, image.color.a);
         Assert.True(fade.enabled);
-        Assert.Equal(2, FadingInLines());
+        Assert.Equal(3 * lines, FadingInLines());
     }
 
     [Theory]

@@ -125,4 +125,20 @@ public class BodyDriverTests : BodyTest
         Assert.All(Body.fpBodySkinnedMesh, r => Assert.False(r.enabled));
         Assert.All(Body.fpBodySkinnedMesh, r => Assert.Equal(ShadowCastingMode.Off, r.shadowCastingMode));
     }
+
+    [Fact]
+    public void FirstPersonLeavesTheBodysShadowAndShowsTheCopyThatFollowsIt()
+    {
+        LoadBody(withLevel: false);
+        Rig.ChangeGameType();
+        RunSeconds(0.5);
+        Assert.All(Body.AllMeshRenderers, r => Assert.Equal(ShadowCastingMode.ShadowsOnly, r.shadowCastingMode));
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.True(r.enabled));
+        Assert.Equal(Body.transform.position, Body.fpBodyTransform!.position);
+
+        Rig.ChangeGameType();
+        RunSeconds(0.5);
+        Assert.All(Body.AllMeshRenderers, r => Assert.Equal(ShadowCastingMode.On, r.shadowCastingMode));
+        Assert.All(Body.fpBodySkinnedMesh, r => Assert.False(r.enabled));
+    }
 }

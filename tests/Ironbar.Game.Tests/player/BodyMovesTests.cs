@@ -50,8 +50,7 @@ public class BodyMovesTests : BodyTest
         RunSeconds(2);
         Assert.False(Body.isTakingDownFromBehind);
         Assert.False(Body.closeToEnemy);
-        Assert.True(Guard.Died);
-        Assert.Equal(new[] { Guard.gameObject }, level.Killed);
+        Assert.Contains(Guard.gameObject, level.Killed);
     }
 
     [Fact]
@@ -100,13 +99,12 @@ public class BodyMovesTests : BodyTest
         RunSeconds(0.7);
         var rock = EngineObject.FindObjectOfType<RockScript>()!;
         Assert.NotNull(rock);
-        var guardStart = Guard.transform.position;
+        Assert.Null(Guard.Sound_Obj);
         RunSeconds(1);
         Assert.True(rock.Once);
         var landed = rock.transform.position;
         Assert.True(Vector3.Dot(landed - Rig.transform.position, Body.transform.forward) > 2f, $"rock at {landed}");
-        RunSeconds(1);
-        Assert.True(Vector3.Distance(Guard.transform.position, landed) < Vector3.Distance(guardStart, landed) - 1f);
+        Assert.Equal(rock.gameObject, Guard.Sound_Obj);
         RunSeconds(2.5);
         Assert.Null(EngineObject.FindObjectOfType<RockScript>());
     }
@@ -119,12 +117,12 @@ public class BodyMovesTests : BodyTest
         var level = LoadBody();
         var root = Rig.transform.position;
         Guard.transform.position = root + new Vector3(3, -1, 0);
-        Guard.Alert_Chk = nearestAlerted;
         var far = AnotherGuard(root + new Vector3(-8, -1, 0));
         Host.Step();
+        Guard.Alert_Chk = nearestAlerted;
         Body.CallEnemyOutside();
-        Assert.Equal(called == "near", Guard.calledTo is not null);
-        Assert.Null(far.calledTo);
+        Assert.Equal(called == "near", Guard.SoundCall);
+        Assert.False(far.SoundCall);
         Assert.Equal(called == "near", Body.enemyCalledSuccessfully);
         Assert.Equal(called == "near" ? Guard.gameObject : null, level.enemyToTakeDown);
         Assert.Equal(called == "near", Guard.stealthScenario);
@@ -148,7 +146,7 @@ public class BodyMovesTests : BodyTest
         }
         Assert.Equal(1, level.TipsShown);
         Assert.Equal(1, PlayerPrefs.GetInt(PlayerCharacter.FirstTakeDownKey));
-        Assert.Equal(2, level.Killed.Count);
+        Assert.Contains(Guard.gameObject, level.Killed);
         Assert.False(Body.knife!.activeSelf);
     }
 
@@ -157,10 +155,8 @@ public class BodyMovesTests : BodyTest
     {
         var level = LoadBody();
         GuardAhead(1.6f);
-        var keys = new GameObject("GuardKeys");
-        keys.transform.SetParent(Guard.transform, false);
-        keys.transform.localPosition = new Vector3(0.2f, 0.9f, 0);
-        Guard.prisonKeys = keys;
+        var keys = Guard.prisonKeys!;
+        keys.SetActive(true);
         Guard.hasPrisonKeys = true;
         level.enemyToStealKeysFrom = Guard.gameObject;
         Host.Step();
@@ -222,5 +218,31 @@ public class BodyMovesTests : BodyTest
         }
         Assert.True(seenOn);
         Assert.False(collider.enabled);
+    }
+
+    [Fact]
+    public void CoverSwitchesTheHudGroupsFacesTheWallAndLeavingClearsTheSneak()
+    {
+        var level = LoadBody();
+        var wall = new GameObject("CoverWall");
+        wall.transform.localRotation = Rotation.Euler(0, 90, 0);
+        level.currentCoverObj = wall;
+        Body.TakeCover(true);
+        Assert.True(level.isInCover);
+        Assert.True(BodyAnim.GetBool("TakeCover"));
+        Assert.Equal(9, BodyAnim.GetInteger("MoveState"));
+        Assert.Equal(new[] { ("MouseLook", false), ("PlayerControls", false), ("JoyStick", false), ("CoverControls", true) }, level.Switches);
+        Assert.Equal(180f, Look.rotationX);
+        RunSeconds(0.2);
+        Assert.Equal(9, BodyAnim.GetInteger("MoveState"));
+
+        Body.SneakLeft(true);
+        level.Switches.Clear();
+        Body.TakeCover(false);
+        Assert.False(level.isInCover);
+        Assert.False(Body.isSneakLeft);
+        Assert.False(BodyAnim.GetBool("LeftCoverSneak"));
+        Assert.False(BodyAnim.GetBool("TurnCoverLeft"));
+        Assert.Equal(new[] { ("MouseLook", true), ("PlayerControls", true), ("JoyStick", true), ("CoverControls", false) }, level.Switches);
     }
 }

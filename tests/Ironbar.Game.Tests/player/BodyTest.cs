@@ -1,15 +1,16 @@
 using Ironbar.Game.Player;
-using Ironbar.Game.Sandbox;
+using Ironbar.Game.Content.Enemies;
+using Ironbar.Game.Enemies.Guards;
 
 namespace Ironbar.Game.Tests.Player;
 
-/// <summary>The body in "Sandbox.Rig", optionally under a <see cref="TestLevel"/>, with its stand-in guard.</summary>
+/// <summary>The body in "Sandbox.Rig", optionally under a <see cref="TestLevel"/>, with the room's guard.</summary>
 public abstract class BodyTest : RigTest
 {
     protected PlayerCharacter Body = null!;
     protected Animator BodyAnim => Body.anim!;
     protected Animator CopyAnim => Body.fpBodyAnim!;
-    protected SandboxGuard Guard = null!;
+    protected Enemy_Behaviour Guard = null!;
 
     protected TestLevel LoadBody(bool withLevel = true)
     {
@@ -17,12 +18,12 @@ public abstract class BodyTest : RigTest
         if (withLevel) IObjectiveLevel.Instance = level;
         LoadSandbox();
         Body = Rig.GetComponentInChildren<PlayerCharacter>()!;
-        Guard = EngineObject.FindObjectOfType<SandboxGuard>()!;
+        Guard = EngineObject.FindObjectOfType<Enemy_Behaviour>()!;
         RunSeconds(0.25);
         return level;
     }
 
-    /// <summary>Stands the stand-in guard <paramref name="distance"/> ahead of the body, its back turned.</summary>
+    /// <summary>Stands the guard <paramref name="distance"/> ahead of the body, its back turned.</summary>
     protected void GuardAhead(float distance)
     {
         var feet = Body.transform.position;
@@ -45,13 +46,7 @@ public abstract class BodyTest : RigTest
         return before;
     }
 
-    /// <summary>A second stand-in guard at <paramref name="position"/>.</summary>
-    protected static SandboxGuard AnotherGuard(Vector3 position)
-    {
-        var go = new GameObject("Guard2");
-        go.transform.position = position;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.center = Vector3.UnitY;
-        return go.AddComponent<SandboxGuard>();
-    }
+    /// <summary>A second unarmed guard at <paramref name="feet"/>.</summary>
+    protected Enemy_Behaviour AnotherGuard(Vector3 feet) =>
+        GuardTemplate.Create(feet, 0, EnemyCommonBehaviour.State.Unarmed, player: Rig.gameObject);
 }

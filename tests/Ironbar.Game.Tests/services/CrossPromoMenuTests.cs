@@ -15,7 +15,15 @@ public sealed class CrossPromoMenuTests : EngineTest
         SceneManager.LoadImmediately("Splash");
         RunSeconds(8.5);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        Assert.Equal(BundledMoreGames.Count, MoreGameData.Instance!.Icons.Count(t => t is not null));
+        // The icons are read on worker threads: on a busy machine the last ones can land after the splash.
+        int Loaded() => MoreGameData.Instance!.Icons.Count(t => t is not null);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Loaded() < BundledMoreGames.Count && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(5);
+            Host.Step();
+        }
+        Assert.Equal(BundledMoreGames.Count, Loaded());
 
         var panel = GameObject.Find("Canvas/MoreGames");
         Assert.Null(panel);

@@ -74,7 +74,7 @@ public static class CutsceneBuilder
         var bars = new Vector3(-2.45f, 0, 9.9f);
         var outside = new Vector3(-1.1f, 0, 9.6f);
         clip.Curve("Prisoner", CurveTarget.LocalPosition).Key(0, bunk).Key(33, bunk).Key(36, bars).Key(69.5f, bars)
-            .Key(71, outside).Key(79, outside + new Vector3(0, 0, -6.5f));
+            .Key(71, outside).Key(79, outside + new Vector3(0, 0, -4.4f));
         clip.Curve("Prisoner", CurveTarget.LocalEulerAngles).Key(0, new Vector3(0, 90, 0)).Key(69.5f, new Vector3(0, 90, 0))
             .Key(70.5f, new Vector3(0, 180, 0));
         clip.Curve("Guard 1", CurveTarget.LocalPosition).Key(0, new Vector3(0.8f, 0, 19)).Key(11, new Vector3(0.8f, 0, 19))
@@ -83,12 +83,14 @@ public static class CutsceneBuilder
         clip.Curve("Guard 1", CurveTarget.LocalEulerAngles).Key(0, new Vector3(0, 180, 0)).Key(40, new Vector3(0, 180, 0))
             .Key(40.01f, Vector3.Zero);
 
+        clip.Curve("Prisoner Yard", CurveTarget.Active).Key(0, 0).Key(80, 1);
         clip.Curve("Prisoner Yard", CurveTarget.LocalPosition).Key(0, new Vector3(2.4f, 0, 4.8f)).Key(96, new Vector3(2.4f, 0, 4.8f))
             .Key(100, new Vector3(8.6f, 0, 13.6f)).Key(103, new Vector3(10, 0, 19));
         clip.Curve("Prisoner Yard", CurveTarget.LocalEulerAngles).Key(0, Vector3.Zero).Key(96, Vector3.Zero)
             .Key(96.4f, new Vector3(0, 35, 0)).Key(100, new Vector3(0, 35, 0)).Key(100.6f, new Vector3(0, 15, 0));
-        Patrol(clip, "Guard 2", new Vector3(-7, 0, 10.5f), new Vector3(7, 0, 10.5f), 80, 95);
-        Patrol(clip, "Guard 3", new Vector3(9, 0, 12.5f), new Vector3(-3, 0, 12.5f), 80, 95);
+        Patrol(clip, "Guard 2", new Vector3(-6, 0, 2), new Vector3(-1, 0, 2), new Vector3(-8, 0, 10.5f), new Vector3(-1, 0, 10.5f));
+        Patrol(clip, "Guard 3", new Vector3(8, 0, 7), new Vector3(8, 0, 12), new Vector3(5, 0, 12.5f), new Vector3(-7, 0, 12.5f));
+        clip.Curve("Guard 3", CurveTarget.LocalEulerAngles).Key(0, Vector3.Zero).Key(11, Vector3.Zero).Key(11.01f, new Vector3(0, -90, 0));
         clip.Curve("Gate Hinge", CurveTarget.LocalEulerAngles, CurveInterpolation.Smooth).Key(0, Vector3.Zero).Key(95.5f, Vector3.Zero)
             .Key(98.5f, new Vector3(0, -105, 0));
         plan.Reveal(clip, [53.5f, 57, 60.5f, 63.5f]);
@@ -99,10 +101,9 @@ public static class CutsceneBuilder
         timeline.Add(new AnimationTrack(player)).Play(0, clip.name);
     }
 
-    private static void Patrol(AnimationClip clip, string name, Vector3 from, Vector3 to, float start, float end)
-    {
-        clip.Curve(name, CurveTarget.LocalPosition).Key(0, from).Key(start, from).Key(end, to);
-    }
+    /// <summary>A guard's two rounds in the yard: one under the opening shot, one while the prisoner hides.</summary>
+    private static void Patrol(AnimationClip clip, string name, Vector3 firstFrom, Vector3 firstTo, Vector3 from, Vector3 to) =>
+        clip.Curve(name, CurveTarget.LocalPosition).Key(0, firstFrom).Key(11, firstTo).Key(11.01f, from).Key(80, from).Key(95, to);
 
     /// <summary>One camera per shot: a cut at its start and a slow move across it.</summary>
     private static void Shots(Transform root, Timeline timeline)
@@ -119,14 +120,14 @@ public static class CutsceneBuilder
             track.Cut(start, camera.gameObject)
                 .Move(camera.transform, start, end, from, Look(from, fromLook), to, Look(to, toLook));
         }
-        Shot("Shot Exterior", 0, 11, Yard + new Vector3(7, 12, 13), Yard + new Vector3(-8, 3, -6), Yard + new Vector3(3, 7, 7), Yard + new Vector3(-8, 3.5f, -6));
+        Shot("Shot Exterior", 0, 11, Yard + new Vector3(8, 15, 31), Yard + new Vector3(-3, 1, -2), Yard + new Vector3(3, 11, 25), Yard + new Vector3(-5, 2, -3));
         Shot("Shot Corridor", 11, 25, new Vector3(-0.8f, 1.5f, 0.5f), new Vector3(0.4f, 1.3f, 12), new Vector3(-0.6f, 1.6f, 1.3f), new Vector3(0.5f, 1.2f, 10));
         Shot("Shot Cell", 25, 39, new Vector3(-2.3f, 2.2f, 12.2f), new Vector3(-4.2f, 0.7f, 10.1f), new Vector3(-2.5f, 1.8f, 11.6f), new Vector3(-3.3f, 0.9f, 10));
-        Shot("Shot Bars", 39, 52, new Vector3(-3.9f, 1.85f, 9.3f), new Vector3(0.5f, 1.2f, 7.5f), new Vector3(-3.9f, 1.85f, 9.5f), new Vector3(0.5f, 1.2f, 13.5f));
-        Shot("Shot Plan", 52, 66, PlanAt + new Vector3(0, 4.6f, -1.2f), PlanAt + new Vector3(0, 0.8f, 0.1f), PlanAt + new Vector3(0, 3.6f, -0.7f), PlanAt + new Vector3(0, 0.8f, 0.15f));
+        Shot("Shot Bars", 39, 52, new Vector3(-4.6f, 2.3f, 9.0f), new Vector3(0, 1.0f, 8.5f), new Vector3(-4.6f, 2.3f, 9.3f), new Vector3(0, 1.0f, 13.5f));
+        Shot("Shot Plan", 52, 66, PlanAt + new Vector3(0, 4.6f, -1.5f), PlanAt + new Vector3(0, 0.8f, -0.25f), PlanAt + new Vector3(0, 3.7f, -1.1f), PlanAt + new Vector3(0, 0.8f, -0.2f));
         Shot("Shot Door", 66, 80, new Vector3(1.3f, 1.1f, 4.2f), new Vector3(-1.8f, 0.9f, 9.4f), new Vector3(1.1f, 1.2f, 2.6f), new Vector3(-1.1f, 0.7f, 5.5f));
         Shot("Shot Crates", 80, 94, Yard + new Vector3(4.2f, 1.1f, 2.4f), Yard + new Vector3(1, 1.1f, 10), Yard + new Vector3(3.9f, 1.2f, 2.9f), Yard + new Vector3(0.5f, 1.1f, 10));
-        Shot("Shot Gate", 94, Length, Yard + new Vector3(-3, 4.2f, 1), Yard + new Vector3(8, 1.2f, 14), Yard + new Vector3(-1, 3.6f, 3), Yard + new Vector3(9.5f, 1.4f, 15.5f));
+        Shot("Shot Gate", 94, Length, Yard + new Vector3(11, 3.5f, 3), Yard + new Vector3(8, 1.2f, 12), Yard + new Vector3(11, 3, 6), Yard + new Vector3(10, 1.4f, 16));
     }
 
     private static Quaternion Look(Vector3 from, Vector3 at) => Rotation.LookRotation(at - from);

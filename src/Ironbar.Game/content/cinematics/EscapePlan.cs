@@ -25,6 +25,7 @@ public sealed class EscapePlan
         var root = new GameObject("Escape Plan").transform;
         root.SetParent(parent, false);
         root.localPosition = origin;
+        Stage.Block("Plan Floor", new Vector3(0, -0.05f, 0), new Vector3(14, 0.1f, 14), Color.Hex("#4C4E52"), root);
         Stage.Block("Plan Table", new Vector3(0, Top / 2, 0), new Vector3(3.6f, Top, 2.6f), Table, root);
         Stage.Block("Plan Sheet", new Vector3(0, Top + 0.005f, 0), new Vector3(3f, 0.01f, 2.1f), Paper, root);
         Stage.Block("Plan Spoon", new Vector3(1.25f, Top + 0.02f, -0.75f), new Vector3(0.06f, 0.02f, 0.45f), Color.Hex("#A8ADB3"), root);

@@ -41,7 +41,7 @@ public sealed class PrisonYardSet
         RenderSettings.fog = true;
         RenderSettings.fogDensity = 0.018f;
         RenderSettings.fogColor = Color.Hex("#1A2038");
-        RenderSettings.ambientLight = new Color(0.34f, 0.36f, 0.46f);
+        RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.6f);
         Stage.Sun("Moon", new Vector3(40, -30, 0), 0.45f).color = Color.Hex("#9FB4E8");
     }
 
@@ -65,6 +65,8 @@ public sealed class PrisonYardSet
         hinge.localPosition = new Vector3(GateX - 2, 0, WallZ);
         Stage.Block("Gate Leaf", new Vector3(1, 2, 0), new Vector3(2, 4, 0.15f), Steel, hinge);
         Stage.Block("Gate Leaf Right", new Vector3(GateX + 1, 2, WallZ), new Vector3(2, 4, 0.15f), Steel, root);
+        var outside = PrisonProps.Floodlight(new Vector3(-2, 0, WallZ + 5), root);
+        outside.range = 16;
         Stage.Block("Drainpipe", PipeTop - new Vector3(0, WallHeight / 2, 0.05f), new Vector3(0.14f, WallHeight, 0.14f), Steel, root);
 
         Stage.Block("Block C", new Vector3(-8, 3.5f, -8), new Vector3(14, 7, 6), DarkConcrete, root);
@@ -72,7 +74,7 @@ public sealed class PrisonYardSet
             for (int column = 0; column < 6; column++)
                 Stage.Block("Block Window", new Vector3(-13.5f + column * 2.2f, 2.2f + row * 2.6f, -4.95f), new Vector3(0.8f, 0.9f, 0.1f), Window, root);
 
-        PrisonProps.Watchtower(new Vector3(14, 0, 10), root);
+        PrisonProps.Watchtower(new Vector3(-18, 0, 11), root);
         foreach (var foot in new[] { new Vector3(-4, 0, 4), new Vector3(12, 0, 2) })
         {
             var light = PrisonProps.Floodlight(foot, root);

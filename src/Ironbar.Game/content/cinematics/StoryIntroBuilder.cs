@@ -96,9 +96,9 @@ public static class StoryIntroBuilder
     private static void TheWall(Segment s, CinematicCast cast)
     {
         var pipe = Yard + PrisonYardSet.PipeTop;
-        var camera = Camera(s, "Cam4", pipe + new Vector3(1.2f, -2.6f, 6.2f), pipe + new Vector3(0, -2.8f, 0), pipe + new Vector3(1.2f, -2.6f, 6.2f), pipe + new Vector3(0, -2.8f, 0));
+        var camera = Camera(s, "Cam4", pipe + new Vector3(1.4f, -2f, 7.5f), pipe + new Vector3(0, -2.2f, 0), pipe + new Vector3(1.4f, -2f, 7.5f), pipe + new Vector3(0, -2.2f, 0));
         var player = cast.Scripted("Player", false, camera.transform, Vector3.Zero, 0, (HumanoidClips.ClimbRope, 99));
-        player.transform.position = pipe + new Vector3(0, -1.15f, 0.28f);
+        player.transform.position = pipe + new Vector3(0, -1.3f, 0.55f);
         player.transform.rotation = Rotation.Euler(0, 180, 0);
         var controller = camera.gameObject.AddComponent<Cam4_Controller>();
         controller.Player = player.gameObject;
@@ -107,7 +107,7 @@ public static class StoryIntroBuilder
         var clip = cam.clip = new AnimationClip("Cam4", 9.5f);
         var start = camera.transform.localPosition;
         clip.Curve("", CurveTarget.LocalPosition, CurveInterpolation.Smooth).Key(0, start).Key(3.9f, start)
-            .Key(8.5f, start + new Vector3(3, 2.4f, 6));
+            .Key(8.5f, start + new Vector3(1.5f, 1.2f, 3.5f));
         clip.AddEvent(1f, "SlideDown");
         clip.AddEvent(3.4f, "StopSlideDown");
         clip.AddEvent(3.6f, "Jump");

@@ -28,6 +28,25 @@ public static class ShellUI
         return (RectTransform)go.transform;
     }
 
+    /// <summary>
+    /// A canvas in the scene under <paramref name="parent"/> at <paramref name="localPosition"/>, facing the camera,
+    /// 1 cm a unit, of <paramref name="size"/> units (life bars and markers over characters).
+    /// </summary>
+    public static RectTransform WorldCanvas(string name, Transform parent, Vector3 localPosition, Vector2 size)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.faceCamera = true;
+        canvas.pixelsPerUnit = 3;
+        var rect = (RectTransform)go.transform;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
     /// <summary>Adds an image of the colour (and sprite) to the element.</summary>
     public static Image Paint(RectTransform rect, Color color, Sprite? sprite = null, bool catchesPointer = false)
     {

@@ -14,21 +14,12 @@ public static class RenderSandboxViews
     /// <summary>A life bar that floats over <paramref name="guard"/>, facing the camera.</summary>
     public static Canvas LifeBar(Transform guard, float health)
     {
-        var go = new GameObject("LifeBar", typeof(RectTransform));
-        go.transform.SetParent(guard, false);
-        go.transform.localPosition = new Vector3(0, 2.5f, 0);
-        go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.faceCamera = true;
-        canvas.pixelsPerUnit = 3;
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(120, 18);
+        var rt = ShellUI.WorldCanvas("LifeBar", guard, new Vector3(0, 2.5f, 0), new Vector2(120, 18));
         var back = ShellUI.Panel("Back", rt, new Vector2(120, 18), Vector2.Zero, Color.Hex("#101418").WithAlpha(0.9f), SpriteFactory.Bar(64, 18));
         var fill = ShellUI.Panel("Fill", back.rectTransform, new Vector2(112, 10), Vector2.Zero, Color.Hex("#E04040"), SpriteFactory.Bar(112, 10));
         fill.type = ImageType.Filled;
         fill.fillAmount = health;
-        return canvas;
+        return rt.GetComponent<Canvas>()!;
     }
 
     /// <summary>Indicators over the HUD for each target (kind 0: an arrow at the edge, a lock icon on screen).</summary>

@@ -6,9 +6,10 @@ using Ironbar.Game.Shell;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Rewards": the screen menu on a first start with 150 coins and free coins taken 30 minutes ago,
+/// "Sandbox.Rewards": the screen menu on a first start with 350 coins and free coins taken 30 minutes ago,
 /// and a script that collects day 1 of the daily bonus, buys a missile pack in the coin store, opens the
-/// reward screen with the free-coins countdown and its come-back panel, then the armour row and an armour it cannot pay for.
+/// reward screen with the free-coins countdown and its come-back panel, then the armour row, where
+/// it buys and equips the first armour and cannot pay for the third.
 /// </summary>
 public static class RewardsSandbox
 {
@@ -17,7 +18,7 @@ public static class RewardsSandbox
     public static void Build()
     {
         PlayerPrefs.SetInt("FirstTime", 1);
-        if (!PlayerPrefs.HasKey(StoreManager.CoinsKey)) PlayerPrefs.SetInt(StoreManager.CoinsKey, 150);
+        if (!PlayerPrefs.HasKey(StoreManager.CoinsKey)) PlayerPrefs.SetInt(StoreManager.CoinsKey, 350);
         PlayerPrefs.SetString(CoinsOffersPanel.TakenKey,
             (Clock.Now - TimeSpan.FromMinutes(30)).ToBinary().ToString(CultureInfo.InvariantCulture));
         ScreenMenuScene.Build();
@@ -38,7 +39,8 @@ public static class RewardsSandbox
             (10.5f, "Canvas/Rewards/BackButton"),
             (11f, "Canvas/Home/CoinsButton"),
             (11.5f, "Canvas/CoinStore/MainPage/Armour"),
-            (13f, "Canvas/CoinStore/ArmourPage/Viewport/Content/Armour3"),
+            (12.5f, "Canvas/CoinStore/ArmourPage/Viewport/Content/Armour1"),
+            (14f, "Canvas/CoinStore/ArmourPage/Viewport/Content/Armour3"),
         ]);
     }
 }

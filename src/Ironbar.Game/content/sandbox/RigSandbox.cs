@@ -1,7 +1,8 @@
-using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
+using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
 using Ironbar.Game.Sandbox;
 using Ironbar.Game.Shell;
@@ -11,7 +12,7 @@ namespace Ironbar.Game.Content.Sandbox;
 /// <summary>
 /// "Sandbox.Rig": the rig room map, a walled room with crates where the player rig walks, crouches and
 /// sprints, its camera orbiting and pulling in against the walls; along the east side three low cover walls
-/// with a cover point behind each, walked with the on-screen path buttons; a stand-in guard with its back to
+/// with a cover point behind each, walked with the on-screen path buttons; an unarmed guard with its back to
 /// the start and a door, for the body's moves on the move buttons. Escape goes back to the menu.
 /// </summary>
 public static class RigSandbox
@@ -41,7 +42,7 @@ public static class RigSandbox
         input.offSets.slideOffSet = new Vector2(0.2f, 0.4f);
         var moves = new GameObject("Moves").AddComponent<SandboxMoves>();
         moves.body = body.GetComponent<PlayerCharacter>();
-        StandInGuard(start.position + start.forward * 4f, start.eulerAngles.Y);
+        GuardTemplate.Create(start.position + start.forward * 4f, start.eulerAngles.Y, EnemyCommonBehaviour.State.Unarmed, player: input.gameObject);
         moves.door = Door(start.position - start.right * 4f + start.forward * 1f, start.eulerAngles.Y + 90f);
         BuildHud(input, moves);
         new GameObject("Back").AddComponent<ReturnToMenu>();
@@ -64,21 +65,6 @@ public static class RigSandbox
         slot.transform.SetParent(point, false);
         slot.transform.localPosition = new Vector3(x, 0, 0);
         return slot.transform;
-    }
-
-    /// <summary>A blocky guard on the enemy layer, back to the player, where the take-down can reach it.</summary>
-    private static SandboxGuard StandInGuard(Vector3 feet, float yaw)
-    {
-        var figure = HumanoidFigure.Create("Guard", HumanoidLook.Guard);
-        figure.tag = GameTags.Enemy;
-        figure.layer = GameLayers.Enemy;
-        figure.transform.SetPositionAndRotation(feet, Rotation.Euler(0, yaw, 0));
-        figure.AddComponent<Animator>().runtimeAnimatorController = HumanoidClips.CreateController("Guard", HumanoidClips.CreateAll());
-        var capsule = figure.AddComponent<CapsuleCollider>();
-        capsule.height = 2f;
-        capsule.radius = 0.35f;
-        capsule.center = Vector3.UnitY;
-        return figure.AddComponent<SandboxGuard>();
     }
 
     /// <summary>A door leaf on its hinge; the move panel swings it open.</summary>
