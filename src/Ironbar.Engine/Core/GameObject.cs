@@ -111,6 +111,7 @@ public sealed class GameObject : EngineObject
     {
         c.owner = this;
         components.Add(c);
+        Runtime.componentClock++;
         Runtime.OnComponentAdded(c);
     }
 

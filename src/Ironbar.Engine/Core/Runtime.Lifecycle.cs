@@ -154,6 +154,7 @@ public static partial class Runtime
             case Component c:
                 FinaliseComponent(c);
                 c.owner?.components.Remove(c);
+                componentClock++;
                 break;
         }
     }

@@ -24,6 +24,9 @@ public static partial class Runtime
     /// <summary>Bumped whenever an object or component is marked destroyed.</summary>
     internal static long destroyClock;
 
+    /// <summary>Bumped whenever a component joins or leaves an object.</summary>
+    internal static long componentClock;
+
     internal static long NextSeq() => ++seq;
 
     /// <summary>Number of live (not destroyed) objects in loaded scenes.</summary>

@@ -28,6 +28,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int queryRound;
     [NonSerialized] internal int listenerStep = -1;
     [NonSerialized] internal int listenerMask;
+    [NonSerialized] internal List<PhysicsSystem.Pair>? pairList;
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
     public bool isTrigger

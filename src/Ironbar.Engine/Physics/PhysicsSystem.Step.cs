@@ -3,7 +3,7 @@ namespace Ironbar.Engine;
 internal sealed partial class PhysicsSystem
 {
     /// <summary>A touching pair, A created before B; <see cref="Info"/> pushes A out of B.</summary>
-    private sealed class Pair(Collider a, Collider b, bool trigger)
+    internal sealed class Pair(Collider a, Collider b, bool trigger, int bornStep)
     {
         public readonly Collider A = a;
         public readonly Collider B = b;
@@ -11,9 +11,9 @@ internal sealed partial class PhysicsSystem
         public readonly long SeqB = b.creationSeq;
         public readonly bool Trigger = trigger;
         public ContactInfo Info;
+        public readonly int BornStep = bornStep;
         public int SeenStep;
-        public bool Fresh = true;
-        /// <summary>Left the pair table; its slot in the ordered list goes at the next step.</summary>
+        /// <summary>Left the pair table (events already queued for it are skipped, exits aside).</summary>
         public bool Dropped;
     }
 
@@ -45,12 +45,15 @@ internal sealed partial class PhysicsSystem
     private int queryRound;
     /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
     private readonly List<Collider> movedColliders = new();
-    /// <summary>Every stored pair in creation order of A, then B (dropped ones until the next step sweeps them out).</summary>
-    private List<Pair> sortedPairs = new();
+    /// <summary>The pairs a behaviour listens to, in creation order of A, then B.</summary>
+    private List<Pair> listenedPairs = new();
     private List<Pair> mergedPairs = new();
-    /// <summary>Pairs made this step, merged into <see cref="sortedPairs"/> at its end.</summary>
+    /// <summary>Pairs made this step, merged into <see cref="listenedPairs"/> at its end.</summary>
     private readonly List<Pair> addedPairs = new();
-    private readonly List<Pair> ordered = new();
+    /// <summary>Listeners are looked up again for every pair when components or bodies changed.</summary>
+    private long listenedComponentClock = -1;
+    private int listenedOwnersClock = -1;
+    private int ownersClock;
     private readonly List<Pair> exits = new();
     private readonly List<(Pair Pair, PairPhase Phase)> events = new();
     private readonly List<Collider> obstacles = new();
@@ -422,8 +425,10 @@ internal sealed partial class PhysicsSystem
                 }
                 if (pair is null)
                 {
-                    pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger);
+                    pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger, stepNumber);
                     pairs[key] = pair;
+                    (key.Item1.pairList ??= new List<Pair>(2)).Add(pair);
+                    (key.Item2.pairList ??= new List<Pair>(2)).Add(pair);
                     addedPairs.Add(pair);
                 }
                 pair.Info = info;
@@ -431,32 +436,24 @@ internal sealed partial class PhysicsSystem
             }
         }
         events.Clear();
-        ordered.Clear();
         exits.Clear();
-        MergeAddedPairs();
-        int kept = 0;
-        for (int i = 0; i < sortedPairs.Count; i++)
+        // A moved collider's pairs not seen again this step have ended.
+        for (int m = 0; m < movedCount; m++)
         {
-            var p = sortedPairs[i];
-            if (p.Dropped) continue;
-            bool listened = Listened(p);
-            if ((p.A.moved || p.B.moved) && p.SeenStep != stepNumber)
+            var list = movedColliders[m].pairList;
+            if (list is null) continue;
+            for (int i = list.Count - 1; i >= 0; i--)
             {
+                var p = list[i];
+                if (p.SeenStep == stepNumber) continue;
                 DropPair(p);
-                if (listened) exits.Add(p);
-                continue;
+                if (Listened(p)) exits.Add(p);
             }
-            sortedPairs[kept++] = p;
-            if (listened) ordered.Add(p);
-            else p.Fresh = false;
         }
-        sortedPairs.RemoveRange(kept, sortedPairs.Count - kept);
+        exits.Sort(PairOrder);
         foreach (var p in exits) events.Add((p, PairPhase.Exit));
-        foreach (var p in ordered)
-        {
-            events.Add((p, p.Fresh ? PairPhase.Enter : PairPhase.Stay));
-            p.Fresh = false;
-        }
+        UpdateListenedPairs();
+        foreach (var p in listenedPairs) events.Add((p, p.BornStep == stepNumber ? PairPhase.Enter : PairPhase.Stay));
     }
 
     private static readonly Comparison<Pair> PairOrder = static (x, y) =>
@@ -465,36 +462,50 @@ internal sealed partial class PhysicsSystem
         return c != 0 ? c : x.SeqB.CompareTo(y.SeqB);
     };
 
-    /// <summary>Sorts this step's new pairs into the ordered list, sweeping out the dropped ones on the way.</summary>
-    private void MergeAddedPairs()
+    /// <summary>
+    /// Drops ended pairs from the listened list and sorts this step's listened new pairs into it; when components
+    /// or bodies changed, every pair is looked at again.
+    /// </summary>
+    private void UpdateListenedPairs()
     {
-        if (addedPairs.Count == 0) return;
+        if (listenedComponentClock != Runtime.componentClock || listenedOwnersClock != ownersClock)
+        {
+            listenedComponentClock = Runtime.componentClock;
+            listenedOwnersClock = ownersClock;
+            addedPairs.Clear();
+            listenedPairs.Clear();
+            foreach (var p in pairs.Values)
+                if (Listened(p)) listenedPairs.Add(p);
+            listenedPairs.Sort(PairOrder);
+            return;
+        }
+        int n = 0;
+        for (int i = 0; i < addedPairs.Count; i++)
+            if (!addedPairs[i].Dropped && Listened(addedPairs[i])) addedPairs[n++] = addedPairs[i];
+        addedPairs.RemoveRange(n, addedPairs.Count - n);
         addedPairs.Sort(PairOrder);
         var merged = mergedPairs;
         merged.Clear();
         int a = 0;
-        foreach (var p in sortedPairs)
+        foreach (var p in listenedPairs)
         {
             if (p.Dropped) continue;
-            while (a < addedPairs.Count && PairOrder(addedPairs[a], p) < 0) Keep(addedPairs[a++]);
+            while (a < addedPairs.Count && PairOrder(addedPairs[a], p) < 0) merged.Add(addedPairs[a++]);
             merged.Add(p);
         }
-        while (a < addedPairs.Count) Keep(addedPairs[a++]);
+        while (a < addedPairs.Count) merged.Add(addedPairs[a++]);
         addedPairs.Clear();
-        mergedPairs = sortedPairs;
-        sortedPairs = merged;
-
-        void Keep(Pair p)
-        {
-            if (!p.Dropped) merged.Add(p);
-        }
+        mergedPairs = listenedPairs;
+        listenedPairs = merged;
     }
 
-    /// <summary>Takes the pair out of the table; the ordered list lets it go at its next sweep.</summary>
+    /// <summary>Takes the pair out of the table and off both colliders.</summary>
     private void DropPair(Pair p)
     {
         p.Dropped = true;
         pairs.Remove((p.A, p.B));
+        p.A.pairList?.Remove(p);
+        p.B.pairList?.Remove(p);
     }
 
     /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
@@ -555,9 +566,9 @@ internal sealed partial class PhysicsSystem
 
     private void DropPairs(Collider c)
     {
+        if (c.pairList is not { Count: > 0 } list) return;
         scratchPairs.Clear();
-        foreach (var p in pairs.Values)
-            if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c)) scratchPairs.Add(p);
+        scratchPairs.AddRange(list);
         foreach (var p in scratchPairs) DropPair(p);
     }
 

@@ -208,7 +208,11 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         var body = Collider.FindBody(c.transform);
         var rig = Collider.FindRig(c.transform);
-        if (!ReferenceEquals(body, c.body) || !ReferenceEquals(rig, c.rigRoot)) MarkMoved(c);
+        if (!ReferenceEquals(body, c.body) || !ReferenceEquals(rig, c.rigRoot))
+        {
+            MarkMoved(c);
+            ownersClock++;
+        }
         c.body?.colliders.Remove(c);
         c.body = body;
         c.rigRoot = rig;
