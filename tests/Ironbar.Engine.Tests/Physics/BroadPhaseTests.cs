@@ -54,4 +54,20 @@ public class BroadPhaseTests : PhysicsTest
         Step();
         Assert.Equal(new[] { "TriggerExit:Zone>Second", "TriggerStay:Zone>First", "TriggerStay:Zone>Third" }, Log);
     }
+
+    [Fact]
+    public void ABehaviourAddedDuringAnOverlapGetsStaysAndStopsWhenRemoved()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(4, 1, 4), trigger: true);
+        Sphere("M", Vector3.Zero, 0.3f);
+        Step(2);
+        Assert.Empty(Log);
+        var recorder = zone.AddComponent<EventRecorder>();
+        Step();
+        Assert.Equal(new[] { "TriggerStay:Zone>M" }, Log);
+        EngineObject.DestroyImmediate(recorder);
+        Log.Clear();
+        Step();
+        Assert.Empty(Log);
+    }
 }
