@@ -22,7 +22,7 @@ public static class PanelSettingsPanel
             ("V2Button", "NEW VERSION", nameof(MainMenuManager.V2Link)),
         };
         for (int i = 0; i < links.Length; i++)
-            MenuWidgets.Button(panel, links[i].Name, links[i].Label, new Vector2(360, 56), new Vector2(0, 120 - i * 66),
+            MenuWidgets.Button(panel, links[i].Name, links[i].Label, new Vector2(360, 54), new Vector2(0, 130 - i * 62),
                 MenuWidgets.Slate, menu, links[i].Method, fontSize: 24);
         MenuWidgets.Button(panel, "BackButton", "BACK", new Vector2(220, 60), new Vector2(0, -196), ShellUI.Accent,
             menu, nameof(MainMenuManager.SettingsBack));

@@ -161,11 +161,8 @@ public abstract partial class EnemyCommonBehaviour
         StartCoroutine(Attack());
     }
 
-    private void ReportKill()
-    {
-        var level = LevelControllers.Objective;
-        if (level is not null && CountKill()) level.EnemyKilled(gameObject);
-    }
+    /// <summary>Reports the kill; the controller counts it only the first time (<see cref="CountKill"/>).</summary>
+    private void ReportKill() => LevelControllers.Objective?.EnemyKilled(gameObject);
 
     private void Fire(GameObject? muzzle, Bullet_Move.BulletType type)
     {
