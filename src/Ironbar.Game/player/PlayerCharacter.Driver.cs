@@ -36,7 +36,7 @@ public sealed partial class PlayerCharacter
     public bool fpTorsoAlwaysAims;
 
     // Runtime smoothing state.
-    public float bodyAng, bodyAngAmt, boneAng1, boneAng1Amt, boneSpeedAmt, slerpSpeedAmt = 14f, facingAngleDelta;
+    public float bodyAng, bodyAngAmt, boneAng1, boneAng1Amt, boneSpeedAmt, slerpSpeedAmt = 14f, facingAngleDelta, turnTimer;
     public Vector2 moveInputs, moveSmoothed;
     public float forwardSpeedAmt;
     public int moveDir, moveState, armsState;
@@ -181,9 +181,7 @@ public sealed partial class PlayerCharacter
         if (moving) moveTime = Time.time;
         else idleTime = Time.time;
 
-        facingAngleDelta = ThirdPerson && playerTransform is not null
-            ? Mathf.DeltaAngle(transform.eulerAngles.Y, playerTransform.eulerAngles.Y + bodyAngAmt)
-            : Mathf.Lerp(facingAngleDelta, SmoothMouseLookComponent?.horizontalDelta ?? 0f, Mathf.Clamp01(10f * Time.smoothDeltaTime));
+        UpdateFacing();
         forwardSpeedAmt = MathF.Max(MathF.Abs(moveSmoothed.X), MathF.Abs(moveSmoothed.Y));
 
         moveDir = MoveDirection(deadzone);
@@ -199,6 +197,22 @@ public sealed partial class PlayerCharacter
         TurnTorso(moving);
         AimTorso();
         if (CameraControlComponent is not null) CameraControlComponent.constantLooking = !CameraControlComponent.thirdPersonActive;
+    }
+
+    /// <summary>How far the body lags the rig's facing; a held aimed turn counts as a turn on the spot after 0.6 s.</summary>
+    private void UpdateFacing()
+    {
+        float horizontalDelta = SmoothMouseLookComponent?.horizontalDelta ?? 0f;
+        if (walkerComponent is { swimming: true } || (CameraControlComponent is { } cam && Time.time - cam.tpPressTime < 0.15f)) facingAngleDelta = 0f;
+        else if (ThirdPerson && playerTransform is not null)
+            facingAngleDelta = Mathf.DeltaAngle(transform.eulerAngles.Y, playerTransform.eulerAngles.Y + bodyAngAmt);
+        else facingAngleDelta = Mathf.Lerp(facingAngleDelta, horizontalDelta, Mathf.Clamp01(10f * Time.smoothDeltaTime));
+        if (MathF.Abs(horizontalDelta) > 0.5f && PlayerVitalsComponent is { zoomed: true })
+        {
+            turnTimer += Time.deltaTime;
+            if (turnTimer > 0.6f) facingAngleDelta = 16.5f;
+        }
+        else turnTimer = 0f;
     }
 
     private int MoveDirection(float deadzone)
