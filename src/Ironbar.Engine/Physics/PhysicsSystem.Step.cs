@@ -7,10 +7,14 @@ internal sealed partial class PhysicsSystem
     {
         public readonly Collider A = a;
         public readonly Collider B = b;
+        public readonly long SeqA = a.creationSeq;
+        public readonly long SeqB = b.creationSeq;
         public readonly bool Trigger = trigger;
         public ContactInfo Info;
         public int SeenStep;
         public bool Fresh = true;
+        /// <summary>Left the pair table; its slot in the ordered list goes at the next step.</summary>
+        public bool Dropped;
     }
 
     private enum PairKind
@@ -41,6 +45,11 @@ internal sealed partial class PhysicsSystem
     private int queryRound;
     /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
     private readonly List<Collider> movedColliders = new();
+    /// <summary>Every stored pair in creation order of A, then B (dropped ones until the next step sweeps them out).</summary>
+    private List<Pair> sortedPairs = new();
+    private List<Pair> mergedPairs = new();
+    /// <summary>Pairs made this step, merged into <see cref="sortedPairs"/> at its end.</summary>
+    private readonly List<Pair> addedPairs = new();
     private readonly List<Pair> ordered = new();
     private readonly List<Pair> exits = new();
     private readonly List<(Pair Pair, PairPhase Phase)> events = new();
@@ -408,13 +417,14 @@ internal sealed partial class PhysicsSystem
                 if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info)) continue;
                 if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
                 {
-                    pairs.Remove(key);
+                    DropPair(pair);
                     pair = null;
                 }
                 if (pair is null)
                 {
                     pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger);
                     pairs[key] = pair;
+                    addedPairs.Add(pair);
                 }
                 pair.Info = info;
                 pair.SeenStep = stepNumber;
@@ -423,21 +433,24 @@ internal sealed partial class PhysicsSystem
         events.Clear();
         ordered.Clear();
         exits.Clear();
-        scratchPairs.Clear();
-        foreach (var p in pairs.Values)
+        MergeAddedPairs();
+        int kept = 0;
+        for (int i = 0; i < sortedPairs.Count; i++)
         {
+            var p = sortedPairs[i];
+            if (p.Dropped) continue;
             bool listened = Listened(p);
             if ((p.A.moved || p.B.moved) && p.SeenStep != stepNumber)
             {
-                scratchPairs.Add(p);
+                DropPair(p);
                 if (listened) exits.Add(p);
+                continue;
             }
-            else if (listened) ordered.Add(p);
+            sortedPairs[kept++] = p;
+            if (listened) ordered.Add(p);
             else p.Fresh = false;
         }
-        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
-        exits.Sort(PairOrder);
-        ordered.Sort(PairOrder);
+        sortedPairs.RemoveRange(kept, sortedPairs.Count - kept);
         foreach (var p in exits) events.Add((p, PairPhase.Exit));
         foreach (var p in ordered)
         {
@@ -448,9 +461,41 @@ internal sealed partial class PhysicsSystem
 
     private static readonly Comparison<Pair> PairOrder = static (x, y) =>
     {
-        int c = x.A.creationSeq.CompareTo(y.A.creationSeq);
-        return c != 0 ? c : x.B.creationSeq.CompareTo(y.B.creationSeq);
+        int c = x.SeqA.CompareTo(y.SeqA);
+        return c != 0 ? c : x.SeqB.CompareTo(y.SeqB);
     };
+
+    /// <summary>Sorts this step's new pairs into the ordered list, sweeping out the dropped ones on the way.</summary>
+    private void MergeAddedPairs()
+    {
+        if (addedPairs.Count == 0) return;
+        addedPairs.Sort(PairOrder);
+        var merged = mergedPairs;
+        merged.Clear();
+        int a = 0;
+        foreach (var p in sortedPairs)
+        {
+            if (p.Dropped) continue;
+            while (a < addedPairs.Count && PairOrder(addedPairs[a], p) < 0) Keep(addedPairs[a++]);
+            merged.Add(p);
+        }
+        while (a < addedPairs.Count) Keep(addedPairs[a++]);
+        addedPairs.Clear();
+        mergedPairs = sortedPairs;
+        sortedPairs = merged;
+
+        void Keep(Pair p)
+        {
+            if (!p.Dropped) merged.Add(p);
+        }
+    }
+
+    /// <summary>Takes the pair out of the table; the ordered list lets it go at its next sweep.</summary>
+    private void DropPair(Pair p)
+    {
+        p.Dropped = true;
+        pairs.Remove((p.A, p.B));
+    }
 
     /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
     private bool Listened(Pair p) => ((Listeners(p.A) | Listeners(p.B)) & (p.Trigger ? 1 : 2)) != 0;
@@ -513,7 +558,7 @@ internal sealed partial class PhysicsSystem
         scratchPairs.Clear();
         foreach (var p in pairs.Values)
             if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c)) scratchPairs.Add(p);
-        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+        foreach (var p in scratchPairs) DropPair(p);
     }
 
     private void DropIgnoredPairs()
@@ -521,7 +566,7 @@ internal sealed partial class PhysicsSystem
         scratchPairs.Clear();
         foreach (var p in pairs.Values)
             if (!LayersCollide(p.A.gameObject.layer, p.B.gameObject.layer)) scratchPairs.Add(p);
-        foreach (var p in scratchPairs) pairs.Remove((p.A, p.B));
+        foreach (var p in scratchPairs) DropPair(p);
     }
 
     // ---- events --------------------------------------------------------------------------------
@@ -531,7 +576,7 @@ internal sealed partial class PhysicsSystem
         foreach (var (p, phase) in events)
         {
             if (!p.A.registered || !p.B.registered) continue;
-            if (phase != PairPhase.Exit && !pairs.ContainsKey((p.A, p.B))) continue;
+            if (phase != PairPhase.Exit && p.Dropped) continue;
             if (p.Trigger)
             {
                 PhysicsEvents.Trigger(p.A, p.B, phase);

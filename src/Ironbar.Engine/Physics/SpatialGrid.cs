@@ -1,9 +1,10 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// Broad phase: a uniform hash grid of collider parts. Each part is filed under the cells its enlarged
-/// box covers and refiled only when it leaves that box, so static geometry costs nothing per step and a
-/// query touches only nearby parts. Parts too large for the grid (floors) sit in a short list of their own.
+/// Broad phase: a uniform hash grid of collider parts in columns over the ground plane (levels are far wider
+/// than tall, so one column lookup covers a part's whole height). Each part is filed under the columns its
+/// enlarged box covers and refiled only when it leaves that box, so static geometry costs nothing per step and
+/// a query touches only nearby parts. Parts too large for the grid (floors) sit in a short list of their own.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -18,7 +19,7 @@ internal sealed class SpatialGrid
         public int Part;
         public Vector3 Min;
         public Vector3 Max;
-        public int X0, Y0, Z0, X1, Y1, Z1;
+        public int X0, Z0, X1, Z1;
         public bool Large;
         public int Stamp;
     }
@@ -26,11 +27,12 @@ internal sealed class SpatialGrid
     private Proxy[] proxies = new Proxy[256];
     private int count;
     private readonly Stack<int> free = new();
-    private readonly Dictionary<long, List<int>> cells = new();
+    private readonly GridCells cells = new();
     private readonly List<int> large = new();
     private int stamp;
-    private int minX = int.MaxValue, minY = int.MaxValue, minZ = int.MaxValue;
-    private int maxX = int.MinValue, maxY = int.MinValue, maxZ = int.MinValue;
+    private int minX = int.MaxValue, minZ = int.MaxValue;
+    private int maxX = int.MinValue, maxZ = int.MinValue;
+    private float bottom = float.PositiveInfinity, top = float.NegativeInfinity;
 
     public Collider Owner(int id) => proxies[id].Owner!;
 
@@ -59,9 +61,9 @@ internal sealed class SpatialGrid
         {
             if (CellSpan(s.Min, s.Max) > LargeCellCount) return;
         }
-        else if (Cell(s.Min.X) >= p.X0 && Cell(s.Min.Y) >= p.Y0 && Cell(s.Min.Z) >= p.Z0 &&
-                 Cell(s.Max.X) <= p.X1 && Cell(s.Max.Y) <= p.Y1 && Cell(s.Max.Z) <= p.Z1)
+        else if (Cell(s.Min.X) >= p.X0 && Cell(s.Min.Z) >= p.Z0 && Cell(s.Max.X) <= p.X1 && Cell(s.Max.Z) <= p.Z1)
         {
+            GrowHeight(s.Min.Y, s.Max.Y);
             return;
         }
         Unfile(id);
@@ -77,11 +79,16 @@ internal sealed class SpatialGrid
 
     private static int Cell(float v) => (int)MathF.Floor(v * InvCell);
 
-    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static long CellSpan(Vector3 min, Vector3 max) =>
-        (long)(Cell(max.X + Margin) - Cell(min.X - Margin) + 1) * (Cell(max.Y + Margin) - Cell(min.Y - Margin) + 1) *
-        (Cell(max.Z + Margin) - Cell(min.Z - Margin) + 1);
+        (long)(Cell(max.X + Margin) - Cell(min.X - Margin) + 1) * (Cell(max.Z + Margin) - Cell(min.Z - Margin) + 1);
+
+    private void GrowHeight(float lo, float hi)
+    {
+        bottom = MathF.Min(bottom, lo);
+        top = MathF.Max(top, hi);
+    }
 
     private void File(int id)
     {
@@ -94,29 +101,17 @@ internal sealed class SpatialGrid
         }
         p.Large = false;
         p.X0 = Cell(p.Min.X - Margin);
-        p.Y0 = Cell(p.Min.Y - Margin);
         p.Z0 = Cell(p.Min.Z - Margin);
         p.X1 = Cell(p.Max.X + Margin);
-        p.Y1 = Cell(p.Max.Y + Margin);
         p.Z1 = Cell(p.Max.Z + Margin);
         minX = Math.Min(minX, p.X0);
-        minY = Math.Min(minY, p.Y0);
         minZ = Math.Min(minZ, p.Z0);
         maxX = Math.Max(maxX, p.X1);
-        maxY = Math.Max(maxY, p.Y1);
         maxZ = Math.Max(maxZ, p.Z1);
+        GrowHeight(p.Min.Y, p.Max.Y);
         for (int x = p.X0; x <= p.X1; x++)
-            for (int y = p.Y0; y <= p.Y1; y++)
-                for (int z = p.Z0; z <= p.Z1; z++)
-                {
-                    long k = Key(x, y, z);
-                    if (!cells.TryGetValue(k, out var list))
-                    {
-                        list = new List<int>(4);
-                        cells[k] = list;
-                    }
-                    list.Add(id);
-                }
+            for (int z = p.Z0; z <= p.Z1; z++)
+                cells.Add(Key(x, z), id);
     }
 
     private void Unfile(int id)
@@ -128,10 +123,8 @@ internal sealed class SpatialGrid
             return;
         }
         for (int x = p.X0; x <= p.X1; x++)
-            for (int y = p.Y0; y <= p.Y1; y++)
-                for (int z = p.Z0; z <= p.Z1; z++)
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
-                        list.Remove(id);
+            for (int z = p.Z0; z <= p.Z1; z++)
+                cells.Remove(Key(x, z), id);
     }
 
     /// <summary>Parts whose boxes overlap [min, max], each once.</summary>
@@ -139,19 +132,13 @@ internal sealed class SpatialGrid
     {
         int s = ++stamp;
         foreach (int id in large) Consider(id, min, max, s, result);
-        int x0 = Cell(min.X), y0 = Cell(min.Y), z0 = Cell(min.Z);
-        int x1 = Cell(max.X), y1 = Cell(max.Y), z1 = Cell(max.Z);
-        x0 = Math.Max(x0, minX);
-        y0 = Math.Max(y0, minY);
-        z0 = Math.Max(z0, minZ);
-        x1 = Math.Min(x1, maxX);
-        y1 = Math.Min(y1, maxY);
-        z1 = Math.Min(z1, maxZ);
+        if (min.Y > top || max.Y < bottom) return;
+        int x0 = Math.Max(Cell(min.X), minX), z0 = Math.Max(Cell(min.Z), minZ);
+        int x1 = Math.Min(Cell(max.X), maxX), z1 = Math.Min(Cell(max.Z), maxZ);
         for (int x = x0; x <= x1; x++)
-            for (int y = y0; y <= y1; y++)
-                for (int z = z0; z <= z1; z++)
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
-                        foreach (int id in list) Consider(id, min, max, s, result);
+            for (int z = z0; z <= z1; z++)
+                foreach (int id in cells.Ids(Key(x, z)))
+                    Consider(id, min, max, s, result);
     }
 
     private void Consider(int id, Vector3 min, Vector3 max, int s, List<int> result)
@@ -177,16 +164,13 @@ internal sealed class SpatialGrid
             best = MathF.Min(best, visit(id));
         }
         if (cells.Count == 0) return;
-        // Clip the ray to the occupied cells.
-        var gmin = new Vector3(minX, minY, minZ) * CellSize;
-        var gmax = new Vector3(maxX + 1, maxY + 1, maxZ + 1) * CellSize;
+        // Clip the ray to the occupied columns and the height of what they hold.
+        var gmin = new Vector3(minX * CellSize, bottom, minZ * CellSize);
+        var gmax = new Vector3((maxX + 1) * CellSize, top, (maxZ + 1) * CellSize);
         float t0 = 0, t1 = best;
         for (int i = 0; i < 3; i++)
         {
-            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
-            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
-            float lo = i == 0 ? gmin.X : i == 1 ? gmin.Y : gmin.Z;
-            float hi = i == 0 ? gmax.X : i == 1 ? gmax.Y : gmax.Z;
+            float o = origin[i], d = dir[i], lo = gmin[i], hi = gmax[i];
             if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < lo || o > hi) return;
@@ -199,37 +183,28 @@ internal sealed class SpatialGrid
             if (t0 > t1) return;
         }
         var p = origin + dir * t0;
-        int x = Math.Clamp(Cell(p.X), minX, maxX), y = Math.Clamp(Cell(p.Y), minY, maxY), z = Math.Clamp(Cell(p.Z), minZ, maxZ);
-        int sx = dir.X > 0 ? 1 : -1, sy = dir.Y > 0 ? 1 : -1, sz = dir.Z > 0 ? 1 : -1;
+        int x = Math.Clamp(Cell(p.X), minX, maxX), z = Math.Clamp(Cell(p.Z), minZ, maxZ);
+        int sx = dir.X > 0 ? 1 : -1, sz = dir.Z > 0 ? 1 : -1;
         float NextBoundary(int c, int step, float o, float d) =>
             MathF.Abs(d) < 1e-12f ? float.PositiveInfinity : (((step > 0 ? c + 1 : c) * CellSize) - o) / d;
-        float tx = NextBoundary(x, sx, origin.X, dir.X), ty = NextBoundary(y, sy, origin.Y, dir.Y), tz = NextBoundary(z, sz, origin.Z, dir.Z);
+        float tx = NextBoundary(x, sx, origin.X, dir.X), tz = NextBoundary(z, sz, origin.Z, dir.Z);
         float dx = MathF.Abs(dir.X) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.X);
-        float dy = MathF.Abs(dir.Y) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Y);
         float dz = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Z);
         float tCell = t0;
         while (tCell <= best && tCell <= t1)
         {
-            if (cells.TryGetValue(Key(x, y, z), out var list))
-                foreach (int id in list)
-                {
-                    if (proxies[id].Stamp == s) continue;
-                    proxies[id].Stamp = s;
-                    best = MathF.Min(best, visit(id));
-                }
-            if (tx <= ty && tx <= tz)
+            foreach (int id in cells.Ids(Key(x, z)))
+            {
+                if (proxies[id].Stamp == s) continue;
+                proxies[id].Stamp = s;
+                best = MathF.Min(best, visit(id));
+            }
+            if (tx <= tz)
             {
                 tCell = tx;
                 tx += dx;
                 x += sx;
                 if (x < minX || x > maxX) return;
-            }
-            else if (ty <= tz)
-            {
-                tCell = ty;
-                ty += dy;
-                y += sy;
-                if (y < minY || y > maxY) return;
             }
             else
             {
@@ -248,7 +223,9 @@ internal sealed class SpatialGrid
         free.Clear();
         cells.Clear();
         large.Clear();
-        minX = minY = minZ = int.MaxValue;
-        maxX = maxY = maxZ = int.MinValue;
+        minX = minZ = int.MaxValue;
+        maxX = maxZ = int.MinValue;
+        bottom = float.PositiveInfinity;
+        top = float.NegativeInfinity;
     }
 }

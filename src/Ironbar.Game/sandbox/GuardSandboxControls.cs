@@ -3,17 +3,14 @@ using Ironbar.Game.Enemies.Guards;
 namespace Ironbar.Game.Sandbox;
 
 /// <summary>
-/// The guards sandbox's player tools: fire a player bullet at the nearest guard within 10 (else where the
-/// camera looks), throw a rock lure, knock
-/// to lure the nearest guard, take the nearest guard down from behind, raise the alarm; and the status line
-/// of every guard (kind, state, health).
+/// The guards sandbox's player tools beside the body's own moves: fire a player bullet at the nearest guard
+/// within 10 (else where the camera looks), knock to lure the nearest guard, raise the alarm; and the status
+/// line of every guard (kind, state, health).
 /// </summary>
 public sealed class GuardSandboxControls : MonoBehaviour
 {
     /// <summary>Distance within which a landed rock or a knock lures a guard.</summary>
     public const float LureRange = 7.5f;
-
-    public const float TakeDownRange = 2f;
 
     public const float AlarmRange = 30f;
 
@@ -21,7 +18,6 @@ public sealed class GuardSandboxControls : MonoBehaviour
 
     public GameObject? player;
     public GameObject? bullet;
-    public GameObject? rock;
     public Text? status;
 
     public void Fire()
@@ -32,29 +28,10 @@ public sealed class GuardSandboxControls : MonoBehaviour
         Instantiate(bullet!, from, Rotation.LookRotation(forward));
     }
 
-    /// <summary>A rock lands 4 ahead of the player and lures every guard within <see cref="LureRange"/> of it.</summary>
-    public void ThrowRock()
-    {
-        if (!player || !rock) return;
-        var at = player!.transform.position + Aim() * 4f;
-        at.Y = 0.1f;
-        var landed = Instantiate(rock!, at, Quaternion.Identity);
-        Destroy(landed, 10f);
-        foreach (var guard in Guards())
-            if (Vector3.Distance(guard.transform.position, at) <= LureRange) guard.Enemy_Called(landed);
-    }
-
     /// <summary>A knock on the wall lures the nearest guard within <see cref="LureRange"/> to the player.</summary>
     public void Knock()
     {
         if (Nearest(LureRange) is { } guard) guard.Enemy_Called(player!);
-    }
-
-    public void TakeDown()
-    {
-        if (Nearest(TakeDownRange) is not { } guard) return;
-        guard.enemyGrabbedFromBehind = true;
-        guard.EnemyGrabbedFromBehind();
     }
 
     public void Alarm()

@@ -219,4 +219,30 @@ public class BodyMovesTests : BodyTest
         Assert.True(seenOn);
         Assert.False(collider.enabled);
     }
+
+    [Fact]
+    public void CoverSwitchesTheHudGroupsFacesTheWallAndLeavingClearsTheSneak()
+    {
+        var level = LoadBody();
+        var wall = new GameObject("CoverWall");
+        wall.transform.localRotation = Rotation.Euler(0, 90, 0);
+        level.currentCoverObj = wall;
+        Body.TakeCover(true);
+        Assert.True(level.isInCover);
+        Assert.True(BodyAnim.GetBool("TakeCover"));
+        Assert.Equal(9, BodyAnim.GetInteger("MoveState"));
+        Assert.Equal(new[] { ("MouseLook", false), ("PlayerControls", false), ("JoyStick", false), ("CoverControls", true) }, level.Switches);
+        Assert.Equal(180f, Look.rotationX);
+        RunSeconds(0.2);
+        Assert.Equal(9, BodyAnim.GetInteger("MoveState"));
+
+        Body.SneakLeft(true);
+        level.Switches.Clear();
+        Body.TakeCover(false);
+        Assert.False(level.isInCover);
+        Assert.False(Body.isSneakLeft);
+        Assert.False(BodyAnim.GetBool("LeftCoverSneak"));
+        Assert.False(BodyAnim.GetBool("TurnCoverLeft"));
+        Assert.Equal(new[] { ("MouseLook", true), ("PlayerControls", true), ("JoyStick", true), ("CoverControls", false) }, level.Switches);
+    }
 }

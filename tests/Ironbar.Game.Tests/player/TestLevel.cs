@@ -32,11 +32,13 @@ public sealed class TestLevel : IObjectiveLevel
     public int Drains;
     public int FailAfter = int.MaxValue;
 
-    /// <summary>Records the kill and calls the guard back, as the controller does.</summary>
+    /// <summary>As the controller does: a guard is recorded and called back the first time it is reported only.</summary>
     public void EnemyKilled(GameObject enemy)
     {
+        var guard = enemy.GetComponent<EnemyCommonBehaviour>();
+        if (guard is not null && !guard.CountKill()) return;
         Killed.Add(enemy);
-        enemy.GetComponent<EnemyCommonBehaviour>()?.EnemyDeadEvent();
+        guard?.EnemyDeadEvent();
     }
 
     public bool ShowPlayerDetectedBar(float amount, bool fill)

@@ -21,7 +21,7 @@ public static class GuardTemplate
 
     private static readonly Color Cap = Color.Hex("#1B2A48");
     private static readonly Color Steel = Color.Hex("#3A3F47");
-    private static readonly Color Cone = Color.Hex("#F2D43A").WithAlpha(0.28f);
+    private static readonly Color Cone = Color.Hex("#F2D43A").WithAlpha(0.35f);
 
     private static GameObject? template;
 
@@ -225,7 +225,7 @@ public static class GuardTemplate
         box.isTrigger = true;
         box.center = new Vector3(0, 0.8f, 2.5f);
         box.size = new Vector3(3f, 1.6f, 5f);
-        var wedge = Shape(fc, "ConeMesh", PrimitiveType.Wedge, new Vector3(0, 0, 2.5f), new Vector3(3f, 0.02f, 5f), Cone);
+        var wedge = Shape(fc, "ConeMesh", PrimitiveType.Wedge, new Vector3(0, 0.12f, 2.5f), new Vector3(3f, 0.05f, 5f), Cone);
         wedge.transform.localRotation = Rotation.Euler(0, 180, 0);
         return fc;
     }

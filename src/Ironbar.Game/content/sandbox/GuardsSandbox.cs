@@ -13,8 +13,9 @@ namespace Ironbar.Game.Content.Sandbox;
 /// "Sandbox.Guards": the guard yard map with the player rig and four guards: fists right beside the
 /// start (it notices the player at once and punches), and a bar, a pistol and a rifle guard patrolling their
 /// routes. A scripted opening fires four shots into the fist guard (its bar shows, it dies) and then raises
-/// the alarm (the others run in and strike, the guns with tracers). Keys: F fire, R rock, K knock, T take
-/// down, N alarm; Escape goes back to the menu. Each guard logs its state changes.
+/// the alarm (the others run in and strike, the guns with tracers). Keys: F fire, G punch, R throw a rock, K
+/// knock, T take down (the body's own moves for G, R and T), N alarm; Escape goes back to the menu. Each guard
+/// logs its state changes.
 /// </summary>
 public static class GuardsSandbox
 {
@@ -46,6 +47,8 @@ public static class GuardsSandbox
         var start = yard.Markers(MarkerKinds.Start)[0];
         var input = PlayerRig.Create(start.position, start.eulerAngles.Y, lookFromHud: true);
         input.animator = input.GetComponentInChildren<Animator>(true)!;
+        var moves = new GameObject("Moves").AddComponent<SandboxMoves>();
+        moves.body = input.animator.GetComponent<PlayerCharacter>();
 
         foreach (var (marker, kind, weaponNo) in Guards)
         {
@@ -54,11 +57,11 @@ public static class GuardsSandbox
             guard.name = marker;
             guard.gameObject.AddComponent<GuardStateLog>();
         }
-        BuildHud(input.gameObject);
+        BuildHud(input.gameObject, moves);
         new GameObject("Back").AddComponent<ReturnToMenu>();
     }
 
-    private static void BuildHud(GameObject player)
+    private static void BuildHud(GameObject player, SandboxMoves moves)
     {
         var hud = ShellUI.Canvas("HUD");
         hud.gameObject.tag = GameTags.MainCanvas;
@@ -66,7 +69,6 @@ public static class GuardsSandbox
         var tools = hud.gameObject.AddComponent<GuardSandboxControls>();
         tools.player = player;
         tools.bullet = BulletTemplates.Player();
-        tools.rock = Runtime.BuildTemplate(Rock);
 
         var aim = RectTransform.CreateStretched("AimArea", hud);
         aim.anchorMin = new Vector2(0.5f, 0);
@@ -77,38 +79,32 @@ public static class GuardsSandbox
         var status = RectTransform.Create("Status", hud, new Vector2(1240, 30), new Vector2(0, -68), new Vector2(0.5f, 1));
         tools.status = ShellUI.Label(status, "", 17, ShellUI.Light);
         ShellUI.Label("Help", hud, new Vector2(1100, 26), new Vector2(0, 22),
-            "W/A/S/D move   right-drag or drag the right half to look   F fire  R rock  K knock  T take down  N alarm", 18, ShellUI.Light,
+            "W/A/S/D move   right-drag or drag the right half to look   F fire  G punch  R rock  K knock  T take down  N alarm", 18, ShellUI.Light,
             anchor: new Vector2(0.5f, 0));
 
         var joy = RectTransform.Create("JoyStick", hud, new Vector2(220, 220), new Vector2(170, 180), Vector2.Zero).gameObject.AddComponent<Joystick>();
         joy.areaColor = new Color(1, 1, 1, 0.25f);
         joy.touchColor = ShellUI.Accent.WithAlpha(0.9f);
 
-        var buttons = new (string Name, string Caption, KeyCode Key, string Method)[]
+        var buttons = new (string Name, string Caption, KeyCode Key, MonoBehaviour Target, string Method)[]
         {
-            ("Fire", "FIRE  [F]", KeyCode.F, nameof(GuardSandboxControls.Fire)),
-            ("Rock", "ROCK  [R]", KeyCode.R, nameof(GuardSandboxControls.ThrowRock)),
-            ("Knock", "KNOCK  [K]", KeyCode.K, nameof(GuardSandboxControls.Knock)),
-            ("TakeDown", "TAKE DOWN  [T]", KeyCode.T, nameof(GuardSandboxControls.TakeDown)),
-            ("Alarm", "ALARM  [N]", KeyCode.N, nameof(GuardSandboxControls.Alarm)),
+            ("Fire", "FIRE  [F]", KeyCode.F, tools, nameof(GuardSandboxControls.Fire)),
+            ("Punch", "PUNCH  [G]", KeyCode.G, moves, nameof(SandboxMoves.Punch)),
+            ("Rock", "THROW ROCK  [R]", KeyCode.R, moves, nameof(SandboxMoves.Throw)),
+            ("Knock", "KNOCK  [K]", KeyCode.K, tools, nameof(GuardSandboxControls.Knock)),
+            ("TakeDown", "TAKE DOWN  [T]", KeyCode.T, moves, nameof(SandboxMoves.TakeDown)),
+            ("Alarm", "ALARM  [N]", KeyCode.N, tools, nameof(GuardSandboxControls.Alarm)),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, key, method) = buttons[i];
-            var button = ShellUI.Button(name, hud, new Vector2(200, 50), new Vector2(-130, 90 + 60 * i), Panel, caption, 19,
+            var (name, caption, key, target, method) = buttons[i];
+            var button = ShellUI.Button(name, hud, new Vector2(200, 50), new Vector2(-130, 80 + 58 * i), Panel, caption, 19,
                 SpriteFactory.RoundedRect(64, 64, 16), FontStyle.Bold, new Vector2(1, 0));
-            button.onClick.AddPersistentCall(tools, method);
+            button.onClick.AddPersistentCall(target, method);
             keys.keys.Add(new RigSandboxControls.KeyBinding { key = key, button = button });
         }
 
         var script = new GameObject("ScriptedClicks").AddComponent<ScriptedClicks>();
         foreach (var (at, button) in Opening) script.steps.Add((at, "HUD/" + button));
-    }
-
-    private static GameObject Rock()
-    {
-        var rock = Stage.Block("Rock", Vector3.Zero, new Vector3(0.18f, 0.14f, 0.16f), Color.Hex("#7A756C"), type: PrimitiveType.Sphere);
-        foreach (var c in rock.GetComponents<Collider>()) EngineObject.DestroyImmediate(c);
-        return rock;
     }
 }

@@ -9,13 +9,32 @@ public static class MenuTopBar
 
     public static (GameObject Bar, Text Cash, Image Progress) Build(RectTransform canvas)
     {
+        var bar = Strip(canvas);
+        var (_, cashText) = Wallet(bar);
+
+        var progress = RectTransform.Create("Progress", bar, new Vector2(300, 44), new Vector2(-24, 0), new Vector2(1, 0.5f));
+        progress.pivot = new Vector2(1, 0.5f);
+        ShellUI.Label(RectTransform.Create("Label", progress, new Vector2(300, 20), new Vector2(0, 12)),
+            "CAMPAIGN PROGRESS", 16, ShellUI.Light, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var fill = MenuWidgets.FillBar(progress, new Vector2(300, 14), new Vector2(0, -10), ShellUI.Accent);
+        return (bar.gameObject, cashText, fill);
+    }
+
+    /// <summary>The dark strip along the top edge of the canvas, named "TopBar".</summary>
+    public static RectTransform Strip(RectTransform canvas)
+    {
         var bar = RectTransform.Create(ObjectName, canvas, new Vector2(0, 64));
         bar.anchorMin = new Vector2(0, 1);
         bar.anchorMax = new Vector2(1, 1);
         bar.pivot = new Vector2(0.5f, 1);
         bar.anchoredPosition = Vector2.Zero;
         ShellUI.Paint(bar, Color.Hex("#0B0E13").WithAlpha(0.72f));
+        return bar;
+    }
 
+    /// <summary>The wallet at the strip's left end: a coin and the amount.</summary>
+    public static (GameObject Wallet, Text Cash) Wallet(RectTransform bar)
+    {
         var wallet = RectTransform.Create("Wallet", bar, new Vector2(220, 44), new Vector2(24, 0), new Vector2(0, 0.5f));
         wallet.pivot = new Vector2(0, 0.5f);
         MenuWidgets.Rounded(wallet, MenuWidgets.Slate, 22);
@@ -23,18 +42,6 @@ public static class MenuTopBar
         ShellUI.Paint(coin, Color.Hex("#F2C23A"), SpriteFactory.Circle(32));
         var cash = RectTransform.Create("Cash", wallet, new Vector2(150, 44), new Vector2(50, 0), new Vector2(0, 0.5f));
         cash.pivot = new Vector2(0, 0.5f);
-        var cashText = ShellUI.Label(cash, "0", 26, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
-
-        var progress = RectTransform.Create("Progress", bar, new Vector2(300, 44), new Vector2(-24, 0), new Vector2(1, 0.5f));
-        progress.pivot = new Vector2(1, 0.5f);
-        ShellUI.Label(RectTransform.Create("Label", progress, new Vector2(300, 20), new Vector2(0, 12)),
-            "CAMPAIGN PROGRESS", 16, ShellUI.Light, TextAnchor.MiddleCenter, FontStyle.Bold);
-        var track = RectTransform.Create("Track", progress, new Vector2(300, 14), new Vector2(0, -10));
-        ShellUI.Paint(track, Color.Hex("#2A313B"), SpriteFactory.Bar(300, 14));
-        var fill = ShellUI.Paint(RectTransform.CreateStretched("Fill", track), ShellUI.Accent, SpriteFactory.Bar(300, 14));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0;
-        return (bar.gameObject, cashText, fill);
+        return (wallet.gameObject, ShellUI.Label(cash, "0", 26, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold));
     }
 }

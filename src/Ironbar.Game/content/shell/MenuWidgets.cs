@@ -74,4 +74,24 @@ public static class MenuWidgets
         image.type = ImageType.Sliced;
         return image;
     }
+
+    /// <summary>A rounded bar track "Track" with its horizontal fill "Fill" (empty at first); returns the fill.</summary>
+    public static Image FillBar(Transform parent, Vector2 size, Vector2 position, Color color)
+    {
+        var track = RectTransform.Create("Track", parent, size, position);
+        ShellUI.Paint(track, Color.Hex("#2A313B"), SpriteFactory.Bar((int)size.X, (int)size.Y));
+        var fill = ShellUI.Paint(RectTransform.CreateStretched("Fill", track), color, SpriteFactory.Bar((int)size.X, (int)size.Y));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        return fill;
+    }
+
+    /// <summary>A full-canvas screen like <see cref="Screen"/> that dims what lies under it and catches the pointer.</summary>
+    public static RectTransform Overlay(RectTransform canvas, string name)
+    {
+        var screen = Screen(canvas, name);
+        ShellUI.Paint(screen, Color.Hex("#0B0E13").WithAlpha(0.6f), catchesPointer: true);
+        return screen;
+    }
 }

@@ -101,6 +101,7 @@ public abstract partial class EnemyCommonBehaviour
         if (weapon) weapon!.SetActive(false);
         if (gameObject.name == PatrolOfficerName) Destroy(gameObject, 2.5f);
         else ReportKill();
+        if (isMainEnemy) LevelControllers.LevelHandler?.MaintaskAchieved();
     }
 
     public void Destroy_Assinated() => Destroy_This();
@@ -160,11 +161,8 @@ public abstract partial class EnemyCommonBehaviour
         StartCoroutine(Attack());
     }
 
-    private void ReportKill()
-    {
-        var level = LevelControllers.Objective;
-        if (level is not null && CountKill()) level.EnemyKilled(gameObject);
-    }
+    /// <summary>Reports the kill; the controller counts it only the first time (<see cref="CountKill"/>).</summary>
+    private void ReportKill() => LevelControllers.Objective?.EnemyKilled(gameObject);
 
     private void Fire(GameObject? muzzle, Bullet_Move.BulletType type)
     {

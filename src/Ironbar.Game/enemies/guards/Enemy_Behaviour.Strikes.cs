@@ -21,25 +21,52 @@ public sealed partial class Enemy_Behaviour
         _ => 0f,
     };
 
-    public override void OnCollisionEnter(Collision collision)
+    public override void OnCollisionEnter(Collision collision) => Strike(collision.collider, StruckOnHead(collision));
+
+    public override void OnCollisionExit(Collision collision) => StrikeEnds(collision.gameObject.name);
+
+    /// <summary>
+    /// A striking trigger (the player body's fists are triggers) strikes when it touches the guard's body box;
+    /// solid strikers come in as contacts, so the guard's own sight triggers meeting them count nothing.
+    /// </summary>
+    public override void OnTriggerEnter(Collider other)
     {
-        string striker = collision.gameObject.name;
+        if (other.isTrigger && TouchesBody(other)) Strike(other, onHead: false);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.isTrigger) StrikeEnds(other.gameObject.name);
+    }
+
+    private void Strike(Collider part, bool onHead)
+    {
+        string striker = part.gameObject.name;
         bool melee = striker is RightFist or LeftFist or BarName;
         bool counts = melee
-            ? Col_Check && collision.transform.root.CompareTag("Player")
-            : striker == PlayerBulletName && !StruckOnHead(collision);
+            ? Col_Check && part.transform.root.CompareTag("Player")
+            : striker == PlayerBulletName && !onHead;
         if (!counts) return;
         Col_Check = false;
         Enemy_Heatlh(StrikeDamage(striker), striker);
         if (striker is RightFist or LeftFist) SoundController.instance?.PlayPunchSound();
         if (striker == PlayerBulletName && EnemyNav) EnemyNav!.speed = 0f;
-        if (striker is RightFist or BarName && collision.collider is BoxCollider box) box.enabled = false;
+        if (striker is RightFist or BarName && part is BoxCollider box) box.enabled = false;
         Invoke(nameof(Return_Collision), StrikeRearm);
     }
 
-    public override void OnCollisionExit(Collision collision)
+    /// <summary>The end of a fist's or bar's contact re-arms strikes at once.</summary>
+    private void StrikeEnds(string striker)
     {
-        if (collision.gameObject.name is RightFist or LeftFist or BarName) Col_Check = true;
+        if (striker is RightFist or LeftFist or BarName) Col_Check = true;
+    }
+
+    private bool TouchesBody(Collider other)
+    {
+        var body = GetComponent<BoxCollider>();
+        if (body is null || !body.enabled) return false;
+        Bounds a = body.bounds, b = other.bounds;
+        return a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
     }
 
     /// <summary>

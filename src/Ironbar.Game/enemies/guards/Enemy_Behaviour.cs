@@ -103,6 +103,24 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehavi
         Enemy_Attack = attackBool;
         Anim?.SetFloat("Blend", blend);
         ShowWeaponModel();
+        StartCoroutine(CheckPlayerType());
+    }
+
+    /// <summary>A second after start: a policeman player is not seen by the cones and the marker shows over the guard.</summary>
+    public IEnumerator CheckPlayerType()
+    {
+        yield return new WaitForSeconds(1f);
+        if (LevelControllers.LevelHandler is not { } handler) yield break;
+        if (handler.PlayerIsPoliceMan)
+        {
+            SetBoxCollider(FC, false);
+            if (Enemy_E && Enemy_E!.transform.childCount > 1) SetBoxCollider(Enemy_E.transform.GetChild(1).gameObject, false);
+            if (policaManLocator) policaManLocator!.SetActive(true);
+        }
+        else if (policaManLocator)
+        {
+            policaManLocator!.SetActive(false);
+        }
     }
 
     public override void Update()

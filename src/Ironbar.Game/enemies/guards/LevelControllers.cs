@@ -9,8 +9,13 @@ namespace Ironbar.Game.Enemies.Guards;
 public static class LevelControllers
 {
     private static ICampaignLevel? campaign;
+    private static ILevelHandler? levelHandler;
 
-    static LevelControllers() => Runtime.OnReset(() => campaign = null);
+    static LevelControllers() => Runtime.OnReset(() =>
+    {
+        campaign = null;
+        levelHandler = null;
+    });
 
     /// <summary>The objective level controller (<see cref="IObjectiveLevel.Instance"/>), or null in a scene without one.</summary>
     public static IObjectiveLevel? Objective => Live(IObjectiveLevel.Instance);
@@ -26,6 +31,13 @@ public static class LevelControllers
     {
         get => Live(campaign);
         set => campaign = value;
+    }
+
+    /// <summary>The further levels' handler, or null in a scene without one.</summary>
+    public static ILevelHandler? LevelHandler
+    {
+        get => Live(levelHandler);
+        set => levelHandler = value;
     }
 
     private static T? Live<T>(T? controller) where T : class =>

@@ -73,4 +73,18 @@ public class GrabTests : GuardTest
         RunSeconds(1.5);
         Assert.Single(level.Killed);
     }
+
+    [Fact]
+    public void ThePlayerBodysTakeDownFromBehindKillsAnUnawareGuardOnce()
+    {
+        LoadYard();
+        var level = LevelWithPlayer();
+        IObjectiveLevel.Instance = level;
+        var feet = PlayerObject.transform.position - Vector3.UnitY;
+        var guard = SpawnAt(State.Unarmed, feet + new Vector3(0, 0, 1.8f));
+        PlayerObject.GetComponentInChildren<PlayerCharacter>()!.TakeDownFromBehind();
+        RunSeconds(5);
+        Assert.False(guard.Alert_Chk);
+        Assert.Single(level.Killed);
+    }
 }

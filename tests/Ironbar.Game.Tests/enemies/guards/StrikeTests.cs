@@ -1,3 +1,4 @@
+using Ironbar.Game.Player;
 using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Enemies.Guards;
@@ -95,5 +96,18 @@ public class StrikeTests : GuardTest
         Assert.Equal(0f, guard.EnemyNav.speed);
         RunSeconds(0.15);
         Assert.Equal(3f, guard.EnemyNav.speed);
+    }
+
+    [Fact]
+    public void ThePlayerBodysOwnPunchLandsOnAGuard()
+    {
+        LoadYard();
+        var feet = PlayerObject.transform.position - Vector3.UnitY;
+        var guard = SpawnAt(State.Unarmed, feet + new Vector3(0, 0, 0.75f), 180);
+        var body = PlayerObject.GetComponentInChildren<PlayerCharacter>()!;
+        body.PunchEnemy();
+        RunSeconds(1);
+        Assert.True(guard.EnemyHealth < 100f, "the punch never landed");
+        Assert.Equal(0f, guard.EnemyHealth % 20f);
     }
 }

@@ -1,0 +1,57 @@
+namespace Ironbar.Engine.Tests.PhysicsLayer;
+
+/// <summary>Crowded cells, stacked colliders and pairs that arrive over several steps.</summary>
+public class BroadPhaseTests : PhysicsTest
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(40)]
+    public void EveryColliderOfACrowdedColumnIsFoundAndRemovingSomeKeepsTheRest(int count)
+    {
+        var boxes = new List<GameObject>();
+        for (int i = 0; i < count; i++) boxes.Add(Box("B" + i, new Vector3(0.5f, i * 3f, 0.5f), new Vector3(0.4f, 1f, 0.4f)));
+        Assert.Equal("B" + (count - 1), Physics.Raycast(new Vector3(0.5f, 500, 0.5f), -Vector3.UnitY, out var top, 1000f) ? top.collider.name : null);
+        for (int i = 0; i < count; i++)
+        {
+            Assert.True(Physics.Raycast(new Vector3(-20, i * 3f, 0.5f), Vector3.UnitX, out var hit, 50f));
+            Assert.Equal("B" + i, hit.collider.name);
+        }
+        // Take every other one away, then move the rest within their cells and query again.
+        for (int i = 0; i < count; i += 2) EngineObject.DestroyImmediate(boxes[i]);
+        Step();
+        for (int i = 1; i < count; i += 2) boxes[i].transform.position += new Vector3(0.1f, 0, 0);
+        for (int i = 0; i < count; i++)
+        {
+            bool hit = Physics.Raycast(new Vector3(-20, i * 3f, 0.5f), Vector3.UnitX, out var h, 50f);
+            Assert.Equal(i % 2 == 1 ? "B" + i : null, hit ? h.collider.name : null);
+        }
+        var near = Physics.OverlapSphere(new Vector3(0.5f, 0, 0.5f), count * 3f).Select(c => c.name).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, count).Where(i => i % 2 == 1).Select(i => "B" + i).Order().ToArray(), near);
+    }
+
+    [Fact]
+    public void StaysKeepCreationOrderWhenThePairsBeganOnDifferentSteps()
+    {
+        Box("Zone", Vector3.Zero, new Vector3(4, 1, 4), trigger: true, record: true);
+        var first = Sphere("First", new Vector3(30, 0, 0), 0.3f);
+        var second = Sphere("Second", new Vector3(-30, 0, 0), 0.3f);
+        var third = Sphere("Third", new Vector3(0, 0, 30), 0.3f);
+        Step();
+        third.transform.position = Vector3.Zero;
+        Step();
+        second.transform.position = new Vector3(0.5f, 0, 0);
+        Step();
+        first.transform.position = new Vector3(-0.5f, 0, 0);
+        Step();
+        Log.Clear();
+        Step();
+        Assert.Equal(new[] { "TriggerStay:Zone>First", "TriggerStay:Zone>Second", "TriggerStay:Zone>Third" }, Log);
+        second.transform.position = new Vector3(-30, 0, 0);
+        Log.Clear();
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>Second", "TriggerStay:Zone>First", "TriggerStay:Zone>Third" }, Log);
+    }
+}
