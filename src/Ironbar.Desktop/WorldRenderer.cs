@@ -184,23 +184,27 @@ public sealed class WorldRenderer : IDisposable
         seeThrough.Clear();
         foreach (var b in batches) b.Count = 0;
         var white = TextureCache.White;
+        shadows.Begin();
         foreach (var r in world.Meshes)
         {
+            var model = r.transform.localToWorldMatrix;
+            shadows.Add(r, model);
             if (!r.drawsSelf) continue;
             var m = r.sharedMaterial;
             if (m.renderColor.a < 0.999f) seeThrough.Add(r);
             else if (m.mainTexture is not null && !Batched) textured.Add(r);
-            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), r.transform.localToWorldMatrix, m.renderColor);
+            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), model, m.renderColor);
         }
         foreach (var s in world.SkinnedMeshes)
         {
+            shadows.Add(s, s.transform.localToWorldMatrix);
             if (!s.drawsSelf) continue;
             limbs.Clear();
             s.LimbMatrices(limbs);
             var color = s.sharedMaterial.renderColor;
             foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, white, limb, color);
         }
-        BlobShadows.Collect(world, blobs);
+        shadows.Finish(world, blobs);
     }
 
     /// <summary>Queues an opaque primitive for the instanced draw of its primitive and texture.</summary>

@@ -30,11 +30,13 @@ public sealed partial class PlayerCharacter
     public float fireTime = -32f, idleTime = -32f, moveTime = -32f;
     public bool displayVisibleBody = true;
 
-    // Scene-set first-person offsets.
-    public float forwardYawAng, idleYawAng, idleYawAngUnarmed, sprintStrafeRight;
+    // Scene-set first-person offsets and torso aim (degrees of bend per degree of look pitch).
+    public float forwardYawAng, idleYawAng, idleYawAngUnarmed, sprintStrafeRight, angOffset;
+    public Vector3 mLookAng, mLookAng2;
+    public bool fpTorsoAlwaysAims;
 
     // Runtime smoothing state.
-    public float bodyAng, bodyAngAmt, boneAng1, boneAng1Amt, boneSpeedAmt, slerpSpeedAmt = 14f, facingAngleDelta;
+    public float bodyAng, bodyAngAmt, boneAng1, boneAng1Amt, boneSpeedAmt, slerpSpeedAmt = 14f, facingAngleDelta, turnTimer;
     public Vector2 moveInputs, moveSmoothed;
     public float forwardSpeedAmt;
     public int moveDir, moveState, armsState;
@@ -44,6 +46,12 @@ public sealed partial class PlayerCharacter
     public float tpswitchTime;
     public Vector3 tempSmoothedPos, dampvel;
     public float modelForwardAmt, modelRightAmt, modelUpAmt, modelPitchAmt, yawOffsetAmt, modelScaleAmt = 1.1f;
+
+    /// <summary>Torso aim: the angles applied after animation and the targets they follow.</summary>
+    public Vector3 spineAngles, chestAngles, spineAnglesAmt, chestAnglesAmt;
+
+    /// <summary>Time of the last weapon switch.</summary>
+    public float weaponSwitchTime = -32f;
 
     private bool MovesFrozen =>
         (Level?.isStealthAttack ?? false) || isPlayerDead || isThrowingRock || isDancing || isOpeningDoor
@@ -173,9 +181,7 @@ public sealed partial class PlayerCharacter
         if (moving) moveTime = Time.time;
         else idleTime = Time.time;
 
-        facingAngleDelta = ThirdPerson && playerTransform is not null
-            ? Mathf.DeltaAngle(transform.eulerAngles.Y, playerTransform.eulerAngles.Y + bodyAngAmt)
-            : Mathf.Lerp(facingAngleDelta, SmoothMouseLookComponent?.horizontalDelta ?? 0f, Mathf.Clamp01(10f * Time.smoothDeltaTime));
+        UpdateFacing();
         forwardSpeedAmt = MathF.Max(MathF.Abs(moveSmoothed.X), MathF.Abs(moveSmoothed.Y));
 
         moveDir = MoveDirection(deadzone);
@@ -189,7 +195,24 @@ public sealed partial class PlayerCharacter
         if (PlayerVitalsComponent is { zoomed: true }) forwardSpeed *= 0.85f;
         SetBoth(a => a.SetFloat("ForwardSpeed", forwardSpeed));
         TurnTorso(moving);
+        AimTorso();
         if (CameraControlComponent is not null) CameraControlComponent.constantLooking = !CameraControlComponent.thirdPersonActive;
+    }
+
+    /// <summary>How far the body lags the rig's facing; a held aimed turn counts as a turn on the spot after 0.6 s.</summary>
+    private void UpdateFacing()
+    {
+        float horizontalDelta = SmoothMouseLookComponent?.horizontalDelta ?? 0f;
+        if (walkerComponent is { swimming: true } || (CameraControlComponent is { } cam && Time.time - cam.tpPressTime < 0.15f)) facingAngleDelta = 0f;
+        else if (ThirdPerson && playerTransform is not null)
+            facingAngleDelta = Mathf.DeltaAngle(transform.eulerAngles.Y, playerTransform.eulerAngles.Y + bodyAngAmt);
+        else facingAngleDelta = Mathf.Lerp(facingAngleDelta, horizontalDelta, Mathf.Clamp01(10f * Time.smoothDeltaTime));
+        if (MathF.Abs(horizontalDelta) > 0.5f && PlayerVitalsComponent is { zoomed: true })
+        {
+            turnTimer += Time.deltaTime;
+            if (turnTimer > 0.6f) facingAngleDelta = 16.5f;
+        }
+        else turnTimer = 0f;
     }
 
     private int MoveDirection(float deadzone)
@@ -242,6 +265,35 @@ public sealed partial class PlayerCharacter
         boneAng1Amt = Mathf.Clamp(Mathf.Lerp(boneAng1Amt, boneAng1, Mathf.Clamp01(boneSpeedAmt * dt)), -90f, 90f);
     }
 
+    /// <summary>While aiming the spine and chest bend with the look's pitch; otherwise they ease back upright.</summary>
+    private void AimTorso()
+    {
+        bool aiming = PlayerVitalsComponent is { zoomed: true } || (!ThirdPerson && fpTorsoAlwaysAims);
+        if (aiming && Time.time - weaponSwitchTime > 1.1f * switchDuration)
+        {
+            if (CameraControlComponent is not { rotating: true })
+            {
+                float pitch = SmoothMouseLookComponent?.inputY ?? 0f;
+                spineAnglesAmt = pitch * mLookAng + new Vector3(0, -0.6f * angOffset, 0);
+                chestAnglesAmt = pitch * mLookAng2 + new Vector3(0, -0.4f * angOffset, 0);
+            }
+        }
+        else
+        {
+            float back = Mathf.Clamp01(24f * Time.smoothDeltaTime);
+            spineAnglesAmt = Vector3.Lerp(spineAnglesAmt, Vector3.Zero, back);
+            chestAnglesAmt = Vector3.Lerp(chestAnglesAmt, Vector3.Zero, back);
+        }
+        spineAngles = Follow(spineAngles, spineAnglesAmt);
+        chestAngles = Follow(chestAngles, chestAnglesAmt);
+    }
+
+    private static Vector3 Follow(Vector3 current, Vector3 target)
+    {
+        float slow = Mathf.Clamp01(12f * Time.deltaTime), fast = Mathf.Clamp01(24f * Time.deltaTime);
+        return new Vector3(Mathf.Lerp(current.X, target.X, slow), Mathf.Lerp(current.Y, target.Y, fast), Mathf.Lerp(current.Z, target.Z, slow));
+    }
+
     /// <summary>Arms idle (no weapon behaviour runs on this rig) select the current weapon; torso layers ease out.</summary>
     private void UpdateArms()
     {
@@ -265,14 +317,20 @@ public sealed partial class PlayerCharacter
         anim?.SetBool(rpgAnimString, currentWeapon == RocketLauncher);
         SetBoth(a => a.SetInteger("WeaponType", 0));
         lastWeapon = currentWeapon;
+        weaponSwitchTime = Time.time;
     }
 
     /// <summary>Head and torso twists after the frame's animation.</summary>
     public override void LateUpdate()
     {
-        if (!rotateHead || headBone is null || isPlayerDead) return;
-        float share = walkerComponent is { crouched: true } ? headRotationCrouch : headRotation;
-        headBone.rotation = Rotation.Euler(0, -boneAng1Amt * share, 0) * headBone.rotation;
+        if (headBone is null || isPlayerDead) return;
+        if (rotateHead)
+        {
+            float share = walkerComponent is { crouched: true } ? headRotationCrouch : headRotation;
+            headBone.rotation = Rotation.Euler(0, -boneAng1Amt * share, 0) * headBone.rotation;
+        }
+        if (spineBone is not null) spineBone.localRotation *= Rotation.Euler(spineAngles.X, spineAngles.Y, spineAngles.Z);
+        if (chestBone is not null) chestBone.localRotation *= Rotation.Euler(chestAngles.X, chestAngles.Y, chestAngles.Z);
     }
 
     /// <summary>The sneak drift in cover: along world x, whatever the facing.</summary>

@@ -141,4 +141,24 @@ public class BodyDriverTests : BodyTest
         Assert.All(Body.AllMeshRenderers, r => Assert.Equal(ShadowCastingMode.On, r.shadowCastingMode));
         Assert.All(Body.fpBodySkinnedMesh, r => Assert.False(r.enabled));
     }
+
+    [Fact]
+    public void AimingBendsTheSpineAndChestWithTheLookPitchAndLettingGoStraightensThem()
+    {
+        LoadBody(withLevel: false);
+        var spine = Body.spineBone!;
+        var upright = spine.localRotation;
+        Rig.zoomHold = true;
+        Look.rotationY = 30f;
+        Look.inputY = 30f;
+        RunSeconds(1);
+        Assert.InRange(Body.spineAngles.X - 30f * Body.mLookAng.X, -0.1f, 0.1f);
+        Assert.InRange(Body.chestAngles.X - 30f * Body.mLookAng2.X, -0.1f, 0.1f);
+        Assert.True(Quaternion.Dot(upright, spine.localRotation) < 0.999f);
+
+        Rig.zoomHold = false;
+        RunSeconds(1);
+        Assert.Equal(0f, Body.spineAngles.X, 1);
+        Assert.Equal(0f, Body.chestAngles.X, 1);
+    }
 }

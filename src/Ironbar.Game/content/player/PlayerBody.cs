@@ -15,6 +15,8 @@ public static class PlayerBody
         var body = figure.AddComponent<PlayerCharacter>();
         body.modelUp = PlayerRig.RootHeight;
         body.takeDownLayer = GameLayers.Mask(GameLayers.Enemy);
+        body.mLookAng = new Vector3(-0.35f, 0, 0);
+        body.mLookAng2 = new Vector3(-0.25f, 0, 0);
         body.rock = RockTemplate.Get();
         body.fpBodyController = PlayerAnimator.Create();
         var rig = figure.GetComponent<HumanoidRig>()!;
