@@ -387,7 +387,7 @@ public static class RenderBench
             blobs = Enumerable.Range(0, 500).Select(BoxPosition).Concat(Enumerable.Range(0, 30).Select(FigurePosition)).ToArray();
         }
 
-        /// <summary>The world as a camera sees it: instanced primitives, blob shadows, lines and particles.</summary>
+        /// <summary>The world as a camera sees it: instanced primitives, blob shadows, lines, particles and life bars.</summary>
         private void DrawWorld(Camera3D camera)
         {
             if (plain) DrawShapes();
@@ -412,6 +412,11 @@ public static class RenderBench
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            for (int i = 0; i < LifeBars; i++)
+            {
+                var tex = barTargets[i].Texture;
+                Raylib.DrawBillboardRec(camera, tex, new Rectangle(0, 0, tex.Width, -tex.Height), Handedness.ToRaylib(FigurePosition(i) + new Vector3(0, 2.5f, 0)), new Vector2(1.2f, 0.18f), RlColor.White);
+            }
         }
 
         private void DrawShapes()
@@ -459,12 +464,6 @@ public static class RenderBench
 
         private void DrawOffscreen()
         {
-            Raylib.BeginTextureMode(viewTarget);
-            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
-            Raylib.BeginMode3D(secondView);
-            DrawWorld(secondView);
-            Raylib.EndMode3D();
-            Raylib.EndTextureMode();
             foreach (var target in barTargets)
             {
                 Raylib.BeginTextureMode(target);
@@ -473,6 +472,12 @@ public static class RenderBench
                 Raylib.DrawRectangle(12, 12, 336, 30, RlColor.Red);
                 Raylib.EndTextureMode();
             }
+            Raylib.BeginTextureMode(viewTarget);
+            Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
+            Raylib.BeginMode3D(secondView);
+            DrawWorld(secondView);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
         }
 
         public void Frame()
@@ -483,11 +488,6 @@ public static class RenderBench
             Raylib.ClearBackground(new RlColor(180, 200, 215, 255));
             Raylib.BeginMode3D(view);
             DrawWorld(view);
-            for (int i = 0; i < LifeBars; i++)
-            {
-                var tex = barTargets[i].Texture;
-                Raylib.DrawBillboardRec(view, tex, new Rectangle(0, 0, tex.Width, -tex.Height), Handedness.ToRaylib(FigurePosition(i) + new Vector3(0, 2.5f, 0)), new Vector2(1.2f, 0.18f), RlColor.White);
-            }
             Raylib.EndMode3D();
             for (int i = 0; i < 20; i++)
             {
