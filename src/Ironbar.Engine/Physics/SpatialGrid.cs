@@ -182,6 +182,7 @@ internal sealed class SpatialGrid
             t1 = MathF.Min(t1, b);
             if (t0 > t1) return;
         }
+        var inverse = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
         var p = origin + dir * t0;
         int x = Math.Clamp(Cell(p.X), minX, maxX), z = Math.Clamp(Cell(p.Z), minZ, maxZ);
         int sx = dir.X > 0 ? 1 : -1, sz = dir.Z > 0 ? 1 : -1;
@@ -195,9 +196,11 @@ internal sealed class SpatialGrid
         {
             foreach (int id in cells.Ids(Key(x, z)))
             {
-                if (proxies[id].Stamp == s) continue;
-                proxies[id].Stamp = s;
-                best = MathF.Min(best, visit(id));
+                ref var proxy = ref proxies[id];
+                if (proxy.Stamp == s) continue;
+                proxy.Stamp = s;
+                // Parts whose box the ray misses are passed over without reading their collider.
+                if (RayReaches(proxy.Min, proxy.Max, origin, inverse, best)) best = MathF.Min(best, visit(id));
             }
             if (tx <= tz)
             {
@@ -214,6 +217,21 @@ internal sealed class SpatialGrid
                 if (z < minZ || z > maxZ) return;
             }
         }
+    }
+
+    /// <summary>Slack on box tests, so a ray grazing a part's box still reaches the part.</summary>
+    private const float RaySlack = 1e-3f;
+
+    /// <summary>Whether the ray enters the box (grown by <see cref="RaySlack"/>) no farther than <paramref name="reach"/>.</summary>
+    private static bool RayReaches(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverse, float reach)
+    {
+        var lo = (min - new Vector3(RaySlack) - origin) * inverse;
+        var hi = (max + new Vector3(RaySlack) - origin) * inverse;
+        var near = Vector3.Min(lo, hi);
+        var far = Vector3.Max(lo, hi);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, reach + RaySlack));
+        return enter <= exit;
     }
 
     public void Clear()

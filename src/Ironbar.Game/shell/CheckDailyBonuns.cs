@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironbar.Game.Services;
 
 namespace Ironbar.Game.Shell;
 
@@ -53,7 +54,19 @@ public class CheckDailyBonuns : MonoBehaviour
     private static bool TryReadLoginTime(out DateTime time) =>
         DateTime.TryParse(PlayerPrefs.GetString(LoginTimeKey, ""), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time);
 
-    public void ShowDailyBonusPopUp() => OpenDailybonus();
+    /// <summary>How often a due panel looks again while a message dialog is open.</summary>
+    public const float DialogWait = 0.25f;
+
+    /// <summary>Opens the due panel, once no message dialog (the first-run gift) is open, so the two never stack.</summary>
+    public void ShowDailyBonusPopUp()
+    {
+        if (FindObjectsOfType<DialogBox>().Any(d => d.gameObject.activeInHierarchy))
+        {
+            Invoke(nameof(ShowDailyBonusPopUp), DialogWait);
+            return;
+        }
+        OpenDailybonus();
+    }
 
     public void OpenDailybonus()
     {

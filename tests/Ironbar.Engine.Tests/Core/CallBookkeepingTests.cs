@@ -60,7 +60,7 @@ public class CallBookkeepingTests : EngineTest
     public CallBookkeepingTests() => Caller.Log.Clear();
 
     [Fact]
-    public void Due_calls_run_in_schedule_order_and_cancelled_ones_never_run()
+    public void DueCallsRunInScheduleOrderAndCancelledOnesNeverRun()
     {
         var cs = Enumerable.Range(0, 6).Select(i => Make("c" + i)).ToArray();
         // Scheduled out of due order; all come due in the same frame.
@@ -82,7 +82,7 @@ public class CallBookkeepingTests : EngineTest
     }
 
     [Fact]
-    public void Stopping_sequences_by_name_routine_or_object_leaves_the_others_running_in_start_order()
+    public void StoppingSequencesByNameRoutineOrObjectLeavesTheOthersRunningInStartOrder()
     {
         var a = Make("a");
         var b = Make("b");
@@ -108,7 +108,7 @@ public class CallBookkeepingTests : EngineTest
     }
 
     [Fact]
-    public void A_frame_of_updates_sequences_and_calls_by_name_allocates_nothing()
+    public void AFrameOfUpdatesSequencesAndCallsByNameAllocatesNothing()
     {
         var counters = Enumerable.Range(0, 20).Select(i => new GameObject("n" + i).AddComponent<Counter>()).ToArray();
         foreach (var c in counters)

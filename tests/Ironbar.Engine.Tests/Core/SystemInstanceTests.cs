@@ -3,7 +3,7 @@ namespace Ironbar.Engine.Tests.Core;
 public class SystemInstanceTests : EngineTest
 {
     [Fact]
-    public void Systems_made_outside_the_runtime_do_not_take_over_bodies_agents_or_moves()
+    public void SystemsMadeOutsideTheRuntimeDoNotTakeOverBodiesAgentsOrMoves()
     {
         Activator.CreateInstance(typeof(PhysicsSystem), nonPublic: true);
         Activator.CreateInstance(typeof(NavigationSystem), nonPublic: true);

@@ -4,7 +4,7 @@ namespace Ironbar.Engine.Tests.Navigation;
 public class AgentReplanTests : EngineTest
 {
     [Fact]
-    public void Repeated_destinations_keep_the_path_until_an_obstacle_closes_the_gap()
+    public void RepeatedDestinationsKeepThePathUntilAnObstacleClosesTheGap()
     {
         var level = new GameObject("Level");
         level.AddComponent<BoxSetCollider>().AddBox(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));

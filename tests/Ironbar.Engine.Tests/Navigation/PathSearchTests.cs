@@ -111,7 +111,7 @@ public class PathSearchTests
 
     [Theory]
     [MemberData(nameof(Grids))]
-    public void Paths_are_valid_and_as_short_as_a_full_search(string name, string[] rows)
+    public void PathsAreValidAndAsShortAsAFullSearch(string name, string[] rows)
     {
         var g = Build(name, rows);
         var finder = new GridPathfinder();

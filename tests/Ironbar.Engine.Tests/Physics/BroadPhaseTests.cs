@@ -70,4 +70,37 @@ public class BroadPhaseTests : PhysicsTest
         Step();
         Assert.Empty(Log);
     }
+
+    public static TheoryData<string, Vector3, Vector3> EdgeRays => new()
+    {
+        { "box", new Vector3(-10, 0, 0), Vector3.UnitX },
+        { "box", new Vector3(0, 10, 0), -Vector3.UnitY },
+        { "box", new Vector3(0, 0, -10), Vector3.UnitZ },
+        { "box", new Vector3(-10, 0.5f, 0), Vector3.UnitX },
+        { "box", new Vector3(-10, 0.5f, 0.5f), Vector3.UnitX },
+        { "box", new Vector3(-10, -10, 0), new Vector3(1, 1, 0) },
+        { "sphere", new Vector3(-10, 0.5f, 0), Vector3.UnitX },
+        { "sphere", new Vector3(-10, 0.4999f, 0), Vector3.UnitX },
+        { "capsule", new Vector3(0, -10, 0), Vector3.UnitY },
+        { "capsule", new Vector3(-10, 0.99f, 0.25f), Vector3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeRays))]
+    public void RaysAlongAxesAndOverEdgesHitWhatTheShapeItselfIsHitBy(string shape, Vector3 origin, Vector3 direction)
+    {
+        var go = shape switch
+        {
+            "box" => Box("Target", Vector3.Zero, Vector3.One),
+            "sphere" => Sphere("Target", Vector3.Zero, 0.5f),
+            _ => Capsule("Target", Vector3.Zero, 0.5f, 2f),
+        };
+        PhysicsSystem.Instance.Sync();
+        var part = go.GetComponent<Collider>()!.parts[0];
+        var dir = Vector3.Normalize(direction);
+        bool expected = Geometry.Raycast(part, origin, dir, 50f, out float t, out _);
+        bool hit = Physics.Raycast(origin, direction, out var h, 50f);
+        Assert.Equal(expected, hit);
+        if (hit) Assert.Equal(t, h.distance, 4);
+    }
 }

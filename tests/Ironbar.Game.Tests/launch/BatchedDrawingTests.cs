@@ -4,7 +4,7 @@ public class BatchedDrawingTests
 {
     /// <summary>Textured and translucent boxes, figures and particles: one frame batched, the same frame one draw each.</summary>
     [WindowedFact]
-    public void Batched_drawing_gives_the_same_picture_as_one_draw_each()
+    public void BatchedDrawingGivesTheSamePictureAsOneDrawEach()
     {
         var run = GameProcess.RunWindowed("--bench", "render-compare");
         Assert.True(run.ExitCode == 0, run.Output);

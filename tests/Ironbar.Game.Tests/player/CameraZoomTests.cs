@@ -16,7 +16,7 @@ public class CameraZoomTests : RigTest
 
     [Theory]
     [MemberData(nameof(Zooms))]
-    public void The_orbit_distance_follows_aiming_the_cover_pull_back_and_the_wheel(string action, double after, float distance)
+    public void TheOrbitDistanceFollowsAimingTheCoverPullBackAndTheWheel(string action, double after, float distance)
     {
         LoadSandbox();
         RunSeconds(0.5);
@@ -52,7 +52,7 @@ public class CameraZoomTests : RigTest
     }
 
     [Fact]
-    public void Changing_the_game_type_puts_the_view_in_the_head_and_back_behind_the_shoulder()
+    public void ChangingTheGameTypePutsTheViewInTheHeadAndBackBehindTheShoulder()
     {
         LoadSandbox();
         RunSeconds(1);

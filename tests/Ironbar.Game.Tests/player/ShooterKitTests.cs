@@ -3,7 +3,7 @@ namespace Ironbar.Game.Tests.Player;
 public class ShooterKitTests : RigTest
 {
     [Fact]
-    public void Each_rising_crouch_press_toggles_the_stance_however_long_it_is_held()
+    public void EachRisingCrouchPressTogglesTheStanceHoweverLongItIsHeld()
     {
         LoadSandbox();
         Rig.Crouch(true);
@@ -17,7 +17,7 @@ public class ShooterKitTests : RigTest
     }
 
     [Fact]
-    public void The_agent_carries_the_rig_on_a_kinematic_body_and_hands_it_back_to_the_walker()
+    public void TheAgentCarriesTheRigOnAKinematicBodyAndHandsItBackToTheWalker()
     {
         LoadSandbox();
         RunSeconds(0.5);
@@ -40,7 +40,7 @@ public class ShooterKitTests : RigTest
     }
 
     [Fact]
-    public void Damage_that_empties_the_hit_points_puts_the_player_out_of_play()
+    public void DamageThatEmptiesTheHitPointsPutsThePlayerOutOfPlay()
     {
         LoadSandbox();
         var vitals = Rig.PlayerVitalsComponent!;
@@ -61,7 +61,7 @@ public class ShooterKitTests : RigTest
     [Theory]
     [InlineData("keys")]
     [InlineData("joystick")]
-    public void The_keys_and_the_on_screen_joystick_feed_the_movement_axes(string source)
+    public void TheKeysAndTheOnScreenJoystickFeedTheMovementAxes(string source)
     {
         LoadSandbox();
         if (source == "keys") Input.state.SetKey(KeyCode.D, true);

@@ -36,7 +36,7 @@ public sealed class CrossPromoMenuTests : EngineTest
     }
 
     [Fact]
-    public void The_settings_file_points_the_splash_at_served_documents()
+    public void TheSettingsFilePointsTheSplashAtServedDocuments()
     {
         using var server = new LoopbackServer();
         string feed = server.Route("feed.xml", "<MoreGames><Android><AccountName>Yard Works</AccountName><Game><GameName>Served</GameName></Game></Android></MoreGames>");

@@ -23,8 +23,9 @@ public sealed class RewardedButtonTests : ServicesTest
         RunSeconds(10);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
 
-        ClickOn("Canvas/" + DailyBonusPanel.ObjectName + "/Panel/CloseButton");
         ClickOn("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
+        RunSeconds(CheckDailyBonuns.DialogWait);
+        ClickOn("Canvas/" + DailyBonusPanel.ObjectName + "/Panel/CloseButton");
         ClickOn("Canvas/Home/" + MenuHomeScreen.VideoButtonName);
         Assert.Equal(fill, AdOverlay.Current is { Rewarded: true });
         if (fill) Assert.Null(ResultDialog());

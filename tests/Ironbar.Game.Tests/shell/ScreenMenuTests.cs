@@ -174,6 +174,18 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
+    public void OnTheFirstStartTheDailyBonusWaitsForTheGiftDialogToClose()
+    {
+        OpenMenu();
+        RunSeconds(CheckDailyBonuns.PopUpDelay + 1);
+        Assert.Null(GameObject.Find("Canvas/" + DailyBonusPanel.ObjectName));
+
+        ClickOn("Canvas/Home/" + MainMenuUIController.GiftPopUpName + "/Panel/PositiveButton");
+        RunSeconds(CheckDailyBonuns.DialogWait);
+        Assert.NotNull(GameObject.Find("Canvas/" + DailyBonusPanel.ObjectName));
+    }
+
+    [Fact]
     public void ComingBackFromACampaignLevelOpensTheMissionScreen()
     {
         PlayerPrefs.SetInt("Gameplay_Check", 1);

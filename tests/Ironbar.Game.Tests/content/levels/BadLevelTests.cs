@@ -113,7 +113,7 @@ public class BadLevelTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void A_bad_file_is_refused_with_its_file_line_and_field(string name)
+    public void ABadFileIsRefusedWithItsFileLineAndField(string name)
     {
         var c = Cases[name];
         using var files = new LevelFixture();
@@ -131,7 +131,7 @@ public class BadLevelTests
     [InlineData(LevelFiles.ObjectiveSuffix)]
     [InlineData(LevelFiles.CampaignSuffix)]
     [InlineData(LevelFiles.TaskSuffix)]
-    public void The_good_fixtures_load(string? suffix)
+    public void TheGoodFixturesLoad(string? suffix)
     {
         using var files = new LevelFixture();
         var map = files.Write("t.map", Map);
@@ -148,7 +148,7 @@ public class BadLevelTests
     }
 
     [Fact]
-    public void Windows_line_ends_comments_and_short_rows_are_read_as_written()
+    public void WindowsLineEndsCommentsAndShortRowsAreReadAsWritten()
     {
         using var files = new LevelFixture();
         var path = files.Write("w.map", "// a short room\r", "map:\r", "#####\r", "#S.E\r", "####\r");
@@ -163,7 +163,7 @@ public class BadLevelTests
     }
 
     [Fact]
-    public void A_missing_map_file_is_reported_not_thrown()
+    public void AMissingMapFileIsReportedNotThrown()
     {
         var report = new LoadReport();
         Assert.Null(LevelFiles.Load(Path.Combine(Path.GetTempPath(), "no-such-level.map"), report));

@@ -34,7 +34,7 @@ public class LevelBuilderTests : EngineTest
     }
 
     [Fact]
-    public void Geometry_is_one_box_set_collider_per_kind_and_looks_carry_no_collider()
+    public void GeometryIsOneBoxSetColliderPerKindAndLooksCarryNoCollider()
     {
         var level = Build();
         var map = level.Map;
@@ -62,7 +62,7 @@ public class LevelBuilderTests : EngineTest
     }
 
     [Fact]
-    public void A_door_holds_an_agent_until_its_animator_swings_it_open()
+    public void ADoorHoldsAnAgentUntilItsAnimatorSwingsItOpen()
     {
         var level = Build();
         var agent = new GameObject("Walker").AddComponent<NavMeshAgent>();
@@ -87,7 +87,7 @@ public class LevelBuilderTests : EngineTest
     }
 
     [Fact]
-    public void Markers_are_grouped_by_kind_in_reading_order_and_turned_to_their_facing()
+    public void MarkersAreGroupedByKindInReadingOrderAndTurnedToTheirFacing()
     {
         var level = Build();
         var guard = level.Marker("Warden")!;
@@ -100,7 +100,7 @@ public class LevelBuilderTests : EngineTest
     }
 
     [Fact]
-    public void Registered_templates_replace_default_renderings_and_point_markers_show_only_when_drawn()
+    public void RegisteredTemplatesReplaceDefaultRenderingsAndPointMarkersShowOnlyWhenDrawn()
     {
         LevelTemplates.Register("Money", p => new GameObject("Money").transform.SetParent(p.At, false));
         LevelTemplates.Register(MarkerKinds.Exit, p => new GameObject("Exit Trigger").transform.SetParent(p.At, false));

@@ -8,7 +8,7 @@ public class ShippedLevelTests : EngineTest
     public static TheoryData<string> Maps() => new(LevelFiles.ShippedMaps().Select(p => Path.GetFileName(p)));
 
     [Fact]
-    public void Levels_ship_beside_the_program_and_every_record_has_its_map()
+    public void LevelsShipBesideTheProgramAndEveryRecordHasItsMap()
     {
         Assert.Contains("yard.map", Maps());
         foreach (var record in Directory.GetFiles(LevelFiles.ShippedDirectory, "*.json"))
@@ -21,7 +21,7 @@ public class ShippedLevelTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void A_shipped_level_loads_with_no_problem(string map)
+    public void AShippedLevelLoadsWithNoProblem(string map)
     {
         var report = new LoadReport();
         Assert.NotNull(LevelFiles.Load(Path.Combine(LevelFiles.ShippedDirectory, map), report));
@@ -30,7 +30,7 @@ public class ShippedLevelTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void A_shipped_level_builds_and_runs_with_no_error_line(string map)
+    public void AShippedLevelBuildsAndRunsWithNoErrorLine(string map)
     {
         BuiltLevel? level = null;
         LoadScene("Level", () =>
