@@ -11,12 +11,16 @@ public static class PanelGuide
 {
     public const string ObjectName = "Guide";
 
+    /// <summary>Two lines of hint: narrow enough to sit beside PLAY on a 4:3 window.</summary>
+    private static readonly Vector2 BubbleSize = new(400, 84);
+
     private static readonly Color Dim = Color.Hex("#05070A").WithAlpha(0.55f);
 
     public static GameObject Build(RectTransform canvas, MainMenuManager menu)
     {
         var guide = RectTransform.CreateStretched(ObjectName, canvas);
-        menu.menuToturial = Hint(guide, "MenuHint", "Welcome, inmate. Press PLAY to plan your escape.", PanelMainPanel.PlayAt + new Vector2(0, 78),
+        menu.menuToturial = Hint(guide, "MenuHint", "Welcome, inmate. Press PLAY to plan your escape.",
+            PanelMainPanel.PlayAt + new Vector2(PanelMainPanel.PlaySize.X / 2 + 20 + BubbleSize.X / 2, 0),
             hint => MenuWidgets.Button(hint, "PlayButton", "PLAY", PanelMainPanel.PlaySize, PanelMainPanel.PlayAt, ShellUI.Accent,
                 menu, nameof(MainMenuManager.PlayGameSelected), fontSize: 42));
         menu.levelSelectionToturial = Hint(guide, "LevelHint", "Start with level 1.", new Vector2(0, -160),
@@ -36,8 +40,8 @@ public static class PanelGuide
     {
         var hint = RectTransform.CreateStretched(name, guide);
         ShellUI.Paint(hint, Dim, catchesPointer: true);
-        var bubble = MenuWidgets.Panel(hint, "Bubble", new Vector2(560, 60), textAt, Color.Hex("#F2C23A"));
-        MenuWidgets.Label(bubble, "Text", text, new Vector2(540, 50), Vector2.Zero, 22, Color.Hex("#141922"), FontStyle.Bold);
+        var bubble = MenuWidgets.Panel(hint, "Bubble", BubbleSize, textAt, Color.Hex("#F2C23A"));
+        MenuWidgets.Label(bubble, "Text", text, BubbleSize - new Vector2(24, 10), Vector2.Zero, 22, Color.Hex("#141922"), FontStyle.Bold);
         button(hint);
         return hint.gameObject;
     }
