@@ -219,7 +219,7 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Slack on box tests, so a ray grazing a part's box still reaches the part.</summary>
+    /// <summary>Slack on box tests, so a ray grazing a collider's box still reaches the collider.</summary>
     private const float RaySlack = 1e-3f;
 
     /// <summary>Whether the ray enters the box (grown by <see cref="RaySlack"/>) no farther than <paramref name="reach"/>.</summary>

@@ -26,7 +26,7 @@ public sealed class Camera : Behaviour
     /// <summary>Among live cameras the highest renders.</summary>
     public float depth;
 
-    /// <summary>The part of the screen it draws into, as fractions of the window (0..1, origin bottom-left).</summary>
+    /// <summary>The screen rectangle it draws into, as fractions of the window (0..1, origin bottom-left).</summary>
     public Rect rect = new(0, 0, 1, 1);
 
     /// <summary>When set, the camera renders into this texture instead of the screen.</summary>

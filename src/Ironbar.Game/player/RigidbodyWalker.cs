@@ -35,7 +35,7 @@ public sealed class RigidbodyWalker : MonoBehaviour
     /// <summary>Time the player last started moving.</summary>
     public float moveStartTime;
 
-    // Stances and moves of the kit this rig does not use; kept for the parts that read them.
+    // Stances and moves of the kit this rig does not use; kept because other components read them.
     public bool prone;
     public bool swimming;
     public bool hideWeapon;

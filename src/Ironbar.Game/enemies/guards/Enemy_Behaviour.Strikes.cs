@@ -13,7 +13,7 @@ public sealed partial class Enemy_Behaviour
     /// <summary>Seconds after a strike before the next one counts.</summary>
     public const float StrikeRearm = 0.15f;
 
-    /// <summary>Damage of a striking part by its object name, or 0 when the part does not strike.</summary>
+    /// <summary>Damage dealt by a striking limb or weapon, by its object name; 0 for anything that does not strike.</summary>
     public static float StrikeDamage(string striker) => striker switch
     {
         RightFist or LeftFist => 20f,
