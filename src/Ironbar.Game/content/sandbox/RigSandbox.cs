@@ -128,7 +128,8 @@ public static class RigSandbox
         }
     }
 
-    private static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key, Vector2? anchor = null)
+    /// <summary>An action button showing its key, which presses it through <paramref name="controls"/>.</summary>
+    internal static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key, Vector2? anchor = null)
     {
         var rect = RectTransform.Create(name + "Button", hud, new Vector2(220, 56), position, anchor ?? new Vector2(1, 0));
         ShellUI.Paint(rect, Panel, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);
