@@ -44,21 +44,9 @@ public static class WeaponsSandbox
 
     private static void BuildHud(InputControl input, PlayerWeapons weapons)
     {
-        var hud = ShellUI.Canvas("HUD");
-        hud.gameObject.tag = GameTags.HUD;
-        var controls = hud.gameObject.AddComponent<RigSandboxControls>();
-        controls.input = input;
-        var aim = RectTransform.CreateStretched("AimArea", hud);
-        aim.anchorMin = new Vector2(0.5f, 0);
-        ShellUI.Paint(aim, Color.clear, catchesPointer: true);
-        aim.gameObject.AddComponent<UI_Aim>();
-        var title = RectTransform.Create("Title", hud, new Vector2(600, 44), new Vector2(0, -30), new Vector2(0.5f, 1));
-        ShellUI.Label(title, SceneName, 32, ShellUI.Light, style: FontStyle.Bold);
+        var (hud, controls) = RigSandbox.Hud(input, SceneName);
         var cross = RectTransform.Create("Crosshair", hud, new Vector2(8, 8), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ShellUI.Paint(cross, ShellUI.Light.WithAlpha(0.8f));
-        var joy = RectTransform.Create("JoyStick", hud, new Vector2(220, 220), new Vector2(170, 180), Vector2.Zero).gameObject.AddComponent<Joystick>();
-        joy.areaColor = new Color(1, 1, 1, 0.25f);
-        joy.touchColor = ShellUI.Accent.WithAlpha(0.9f);
 
         var draws = new (string Name, string Label, KeyCode Key, WeaponType Weapon)[]
         {

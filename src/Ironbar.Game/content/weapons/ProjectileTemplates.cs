@@ -34,7 +34,7 @@ public static class ProjectileTemplates
         var model = WeaponModels.Build(WeaponType.Grenade);
         model.transform.SetParent(go.transform, false);
         model.transform.localScale = new Vector3(1.2f, 1.2f, 3f);
-        var trail = WeaponModels.Burst(go, 0, 0.5f, 0.3f, (0.12f, 0.35f), Color.Hex("#FFB040"), Color.Hex("#808080").WithAlpha(0));
+        var trail = ParticleBursts.Burst(go, 0, 0.5f, 0.3f, (0.12f, 0.35f), Color.Hex("#FFB040"), Color.Hex("#808080").WithAlpha(0));
         trail.emissionRate = 60f;
         trail.loop = true;
         trail.playOnAwake = true;
@@ -61,12 +61,12 @@ public static class ProjectileTemplates
     private static GameObject BuildBlast()
     {
         var go = new GameObject("Blast");
-        var fire = WeaponModels.Burst(go, 40, 0.5f, 5f, (0.6f, 1.4f), Color.Hex("#FFE080"), Color.Hex("#D03010").WithAlpha(0));
+        var fire = ParticleBursts.Burst(go, 40, 0.5f, 5f, (0.6f, 1.4f), Color.Hex("#FFE080"), Color.Hex("#D03010").WithAlpha(0));
         fire.coneAngle = 90f;
         fire.playOnAwake = true;
         var smokeObj = new GameObject("Smoke");
         smokeObj.transform.SetParent(go.transform, false);
-        var smoke = WeaponModels.Burst(smokeObj, 24, 1.6f, 1.5f, (0.8f, 2.2f), Color.Hex("#505050").WithAlpha(0.8f), Color.Hex("#707070").WithAlpha(0));
+        var smoke = ParticleBursts.Burst(smokeObj, 24, 1.6f, 1.5f, (0.8f, 2.2f), Color.Hex("#505050").WithAlpha(0.8f), Color.Hex("#707070").WithAlpha(0));
         smoke.coneAngle = 60f;
         smoke.additive = false;
         smoke.gravity = -0.5f;

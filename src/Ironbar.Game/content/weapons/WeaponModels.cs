@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Player;
 using Ironbar.Game.Player.Weapons;
 
@@ -69,7 +70,7 @@ public static class WeaponModels
                 var smoke = new GameObject(PlayerCharacter.MuzzleSmokeName);
                 smoke.transform.SetParent(root.transform, false);
                 smoke.transform.localPosition = new Vector3(0, 0.09f, -0.35f);
-                var puff = Burst(smoke, 10, 0.8f, 0.8f, (0.15f, 0.5f), Color.Hex("#B8B8B0").WithAlpha(0.7f), Color.Hex("#909090").WithAlpha(0));
+                var puff = ParticleBursts.Burst(smoke, 10, 0.8f, 0.8f, (0.15f, 0.5f), Color.Hex("#B8B8B0").WithAlpha(0.7f), Color.Hex("#909090").WithAlpha(0));
                 puff.additive = false;
                 smoke.SetActive(false);
                 break;
@@ -87,28 +88,11 @@ public static class WeaponModels
         var muzzle = new GameObject(MuzzleName);
         muzzle.transform.SetParent(gun.transform, false);
         muzzle.transform.localPosition = at;
-        var flash = Burst(muzzle, 8, 0.06f, 1.6f, (size, size * 0.2f), Color.Hex("#FFF0A0"), Color.Hex("#FF7A10").WithAlpha(0));
+        var flash = ParticleBursts.Burst(muzzle, 8, 0.06f, 1.6f, (size, size * 0.2f), Color.Hex("#FFF0A0"), Color.Hex("#FF7A10").WithAlpha(0));
         flash.coneAngle = 18f;
         return flash;
     }
 
-    /// <summary>A one-burst particle effect that plays only when told.</summary>
-    public static ParticleSystem Burst(GameObject at, int count, float lifetime, float speed, (float Start, float End) size, Color start, Color end)
-    {
-        var burst = at.AddComponent<ParticleSystem>();
-        burst.playOnAwake = false;
-        burst.loop = false;
-        burst.duration = 0.1f;
-        burst.emissionRate = 0;
-        burst.burstCount = count;
-        burst.startLifetime = lifetime;
-        burst.startSpeed = speed;
-        burst.startSize = size.Start;
-        burst.endSize = size.End;
-        burst.startColor = start;
-        burst.endColor = end;
-        return burst;
-    }
 
     private static GameObject Part(GameObject parent, string name, Vector3 at, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
     {
