@@ -3,6 +3,7 @@ using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
+using Ironbar.Game.Content.Services;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Levels.Objective;
 using Ironbar.Game.Player;
@@ -12,7 +13,7 @@ namespace Ironbar.Game.Tests.Levels.Objective;
 /// <summary>
 /// An objective level scene built from the real components: a small walled floor as level 1 (two guard markers,
 /// two lock markers, alert points, the exit), an empty level 2, the "Player" rig, the "Enemy 1" guard template,
-/// a HUD whose every group, text and image is a real element named after its field, and small drop templates
+/// a HUD whose every group (hidden at first), text and image is a real element named after its field, and small drop templates
 /// "Drop0" to "Drop4" and "PasswordFile".
 /// </summary>
 public abstract class GameManagerTest : EngineTest
@@ -54,13 +55,15 @@ public abstract class GameManagerTest : EngineTest
     /// Loads the level scene (level 1 chosen unless "LevelSelected" was stored) and runs its first frame;
     /// <paramref name="design"/> edits level 1's design before the controller wakes.
     /// </summary>
-    protected void Load(Action<LevelBehaviour>? design = null, bool guards = true, Action? extra = null)
+    protected void Load(Action<LevelBehaviour>? design = null, bool guards = true, Action? extra = null, bool services = false)
     {
+        if (services) PlatformSettings.Use(new PlatformSettings { ConsentRequired = false });
         var report = new LoadReport();
         var parsed = LevelMapParser.Parse("test.map", string.Join("\n", Map), report);
         Assert.True(report.Ok, report.ToString());
         LoadScene("GameplayNew", () =>
         {
+            if (services) ServicesObject.Build();
             Built = LevelBuilder.Build(parsed!);
             Rig = PlayerRig.Create(Vector3.Zero, 0, lookFromHud: false);
             Hud = BuildHud();
@@ -102,9 +105,9 @@ public abstract class GameManagerTest : EngineTest
     }
 
     /// <summary>Loads and presses start.</summary>
-    protected void Start(Action<LevelBehaviour>? design = null, bool guards = true, Action? extra = null)
+    protected void Start(Action<LevelBehaviour>? design = null, bool guards = true, Action? extra = null, bool services = false)
     {
-        Load(design, guards, extra);
+        Load(design, guards, extra, services);
         Game.StartGame();
     }
 
@@ -135,6 +138,8 @@ public abstract class GameManagerTest : EngineTest
             };
             if (element is not null) field.SetValue(hud, element);
         }
+        foreach (var field in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(GameObject)))
+            ((GameObject)field.GetValue(hud)!).SetActive(false);
         hud.playerDetectedImage!.fillAmount = 0;
         return hud;
     }
@@ -144,6 +149,9 @@ public abstract class GameManagerTest : EngineTest
         image.type = ImageType.Filled;
         return image;
     }
+
+    /// <summary>The rate-us pop-up is up.</summary>
+    protected static bool RateUsShown() => EngineObject.FindObjectsOfType<Text>().Any(t => t.text == "Will you Rate Us?");
 
     protected static bool Shown(GameObject? obj) => obj != null && obj.activeSelf;
 
