@@ -128,4 +128,32 @@ public sealed class GameManagerLockTests : GameManagerTest
         Game.EnemyKilled(carriers[0].gameObject);
         Assert.Single(CopiesOf("PasswordFile"));
     }
+
+    [Fact]
+    public void AClosedLockPanelLeavesTheLockWaitingWithItsTimeAndAnOpenedOneMovesOn()
+    {
+        StartWithLocks(LevelBehaviour.LockTerm.LockPickUp, LevelBehaviour.LockTerm.Laptop);
+        Assert.Same(Game, ILockFlow.Current);
+        Assert.True(Game.CheckForLockSituation());
+        LockPoint.SetActive(false);
+        Game.ChangeBtnState("LockSituation", false);
+        RunSeconds(1);
+        Game.LockClosed(ILockFlow.LockPickUp);
+        Assert.False(Game.isLockSituation);
+        Assert.True(LockPoint.activeSelf);
+        Assert.Equal("LockPickUp", LockPoint.name);
+        Assert.Equal(19, Game.lockTime, 1);
+        Assert.True(Shown(Hud.mainPanel));
+        RunSeconds(1);
+        Assert.Equal(19, Game.lockTime, 1);
+
+        Assert.True(Game.CheckForLockSituation());
+        Rig.moveX = 1;
+        Game.LockOpened(ILockFlow.LockPickUp);
+        Assert.Equal(1, Game.locksOpened);
+        Assert.Equal("Laptop", LockPoint.name);
+        Assert.Equal(0, Rig.moveX);
+        Game.LockFailed(ILockFlow.Laptop, "You failed to crack the code");
+        Assert.True(Game.isGameOver);
+    }
 }
