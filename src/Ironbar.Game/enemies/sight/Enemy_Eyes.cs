@@ -30,7 +30,7 @@ public sealed class Enemy_Eyes : MonoBehaviour
                 Right_Chk = true;
             }
         }
-        if (Right_Chk)
+        else if (Right_Chk)
         {
             transform.Rotate(Vector3.UnitY, -TurnSpeed * Time.deltaTime);
             if (transform.localRotation.Y < -TurnLimit)
