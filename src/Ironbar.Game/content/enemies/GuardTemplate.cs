@@ -166,7 +166,7 @@ public static class GuardTemplate
     private static GameObject Muzzle(GameObject gun, string name, float front)
     {
         var muzzle = Child(gun, name, new Vector3(0, 0, front));
-        var flash = Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
+        var flash = ParticleBursts.Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
         flash.duration = 0.05f;
         muzzle.SetActive(false);
         return muzzle;
@@ -175,28 +175,10 @@ public static class GuardTemplate
     private static GameObject Blood(GameObject chest)
     {
         var blood = Child(chest, "BloodEffect", new Vector3(0, 0.1f, 0.12f));
-        var spray = Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));
+        var spray = ParticleBursts.Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));
         spray.gravity = 6f;
         spray.additive = false;
         return blood;
-    }
-
-    /// <summary>A one-burst particle effect that plays only when told.</summary>
-    private static ParticleSystem Burst(GameObject at, int count, float lifetime, float speed, (float Start, float End) size, Color start, Color end)
-    {
-        var burst = at.AddComponent<ParticleSystem>();
-        burst.playOnAwake = false;
-        burst.loop = false;
-        burst.duration = 0.1f;
-        burst.emissionRate = 0;
-        burst.burstCount = count;
-        burst.startLifetime = lifetime;
-        burst.startSpeed = speed;
-        burst.startSize = size.Start;
-        burst.endSize = size.End;
-        burst.startColor = start;
-        burst.endColor = end;
-        return burst;
     }
 
     /// <summary>The guard's own small canvas over the head with its "LifeBar" strip.</summary>

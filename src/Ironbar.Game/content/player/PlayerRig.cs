@@ -1,5 +1,6 @@
 using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Weapons;
 using Ironbar.Game.Player;
 
 namespace Ironbar.Game.Content.Player;
@@ -69,6 +70,7 @@ public static class PlayerRig
         figure.transform.localPosition = -Vector3.UnitY * RootHeight;
         figure.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create();
         PlayerBody.Dress(figure);
+        ShooterKit.Equip(root, figure);
 
         var rig = new GameObject("Player Camera");
         rig.transform.SetParent(root.transform, false);
