@@ -3,8 +3,8 @@ using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Enemies.Guards;
-using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Player;
+using Ironbar.Game.Tests.Enemies.Sight;
 using Ironbar.Game.Tests.Player;
 
 namespace Ironbar.Game.Tests.Enemies.Guards;
@@ -63,7 +63,7 @@ public abstract class GuardTest : EngineTest
     {
         var guard = GuardTemplate.Create(Level.Marker(marker)!.position, yaw, kind, weaponNo, patrol, PlayerObject);
         guard.name = marker;
-        if (!sight) Blindfold(guard);
+        if (!sight) Blindfold.On(guard.gameObject);
         Host.Step();
         return guard;
     }
@@ -71,15 +71,9 @@ public abstract class GuardTest : EngineTest
     protected Enemy_Behaviour SpawnAt(EnemyCommonBehaviour.State kind, Vector3 feet, float yaw = 0, bool sight = true)
     {
         var guard = GuardTemplate.Create(feet, yaw, kind, 0, null, PlayerObject);
-        if (!sight) Blindfold(guard);
+        if (!sight) Blindfold.On(guard.gameObject);
         Host.Step();
         return guard;
-    }
-
-    private static void Blindfold(Enemy_Behaviour guard)
-    {
-        foreach (var cone in guard.GetComponentsInChildren<Enemy_FrontView>(true)) cone.enabled = false;
-        foreach (var detector in guard.GetComponentsInChildren<EnemyDetector>(true)) detector.enabled = false;
     }
 
     /// <summary>An objective level controller with the rig as its player (dead when <paramref name="dead"/>).</summary>
