@@ -79,6 +79,14 @@ public abstract class CampaignPanelTest : ServicesTest
         return pickUp;
     }
 
+    protected void PressBack()
+    {
+        Input.state.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Input.state.SetKey(KeyCode.Escape, false);
+        Host.Step();
+    }
+
     /// <summary>Closes the interstitial a loss or a win shows.</summary>
     protected static void CloseAd()
     {

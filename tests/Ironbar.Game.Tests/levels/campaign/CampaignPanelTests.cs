@@ -86,4 +86,26 @@ public class CampaignPanelTests : CampaignPanelTest
         Assert.Equal(offered ? Game_Controller.ContinueText : Game_Controller.NotEnoughCashText, Level.Msg_Txt!.text);
         if (offer == "cash" && offered) Assert.Equal(left.ToString(), Level.Cash_Txt.text);
     }
+
+    [Fact]
+    public void TheEndSequenceWithAPoseHidesThePlayerShowsOnePoseAndThenTheCompletePanel()
+    {
+        LoadLevel(services: false);
+        Level.GCA_Part = Enumerable.Range(0, 3).Select(i =>
+        {
+            var pose = new GameObject("GCA_Part " + i);
+            pose.SetActive(false);
+            return (GameObject?)pose;
+        }).ToArray();
+        Level.StartCoroutine(Level.GameComplete_Animation());
+        RunSeconds(1.95);
+        Assert.True(Level.Player!.activeSelf);
+        RunSeconds(0.1);
+        Assert.False(Level.Player.activeSelf);
+        Assert.Single(Level.GCA_Part, pose => pose!.activeSelf);
+        RunSeconds(5.9);
+        Assert.False(Shown(Level.Lvl_Completed));
+        RunSeconds(0.1);
+        Assert.True(Shown(Level.Lvl_Completed));
+    }
 }

@@ -23,6 +23,23 @@ public class PauseAndLeaveTests : CampaignPanelTest
     }
 
     [Fact]
+    public void TheBackKeyPausesARunningLevelResumesItAndDeclinesARewardBox()
+    {
+        LoadLevel();
+        PressBack();
+        Assert.True(Shown(Level.Lvl_Paused));
+        Assert.Equal(0f, Time.timeScale);
+        PressBack();
+        Assert.False(Shown(Level.Lvl_Paused));
+        Assert.Equal(1f, Time.timeScale);
+        TouchBox(PropsPickUp.Props.cash);
+        PressBack();
+        Assert.False(Shown(Level.PropsDia));
+        Assert.False(Shown(Level.Lvl_Paused));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void RestartReloadsTheLevelSceneRunning()
     {
         LoadLevel(2);
