@@ -9,8 +9,9 @@ namespace Ironbar.Game.Content.Enemies;
 /// kinematic body, the agent, the audio source with the fifteen guard sounds, the animator, the guard and its
 /// floating bar; the fists "mixamorig:RightHand" and "mixamorig:LeftHand" and the bar "Bar" with their
 /// (off) strike boxes, the pistol and three rifles with their muzzles, blood, the eyes "Enemy_E" (its
-/// second child "FarCollision"), the front cone "FC", the own canvas with "LifeBar", "Stealth_Pos",
-/// "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the "EnemyDetector" trigger.
+/// second child "FarCollision") and the front cone "FC" of <see cref="SightConeBuilder"/>, the own canvas with "LifeBar",
+/// "Stealth_Pos", "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the
+/// "EnemyDetector" trigger.
 /// </summary>
 public static class GuardTemplate
 {
@@ -21,7 +22,6 @@ public static class GuardTemplate
 
     private static readonly Color Cap = Color.Hex("#1B2A48");
     private static readonly Color Steel = Color.Hex("#3A3F47");
-    private static readonly Color Cone = Color.Hex("#F2D43A").WithAlpha(0.35f);
 
     private static GameObject? template;
 
@@ -100,15 +100,13 @@ public static class GuardTemplate
             guard.Muzzles[i] = Muzzle(rifle, "Muzzle" + suffix, 0.55f);
         }
         guard.BloodEffect = Blood(Bone(root, HumanoidBones.Chest));
-        guard.Enemy_E = Eyes(head);
-        guard.FC = FrontCone(root);
+        (guard.Enemy_E, guard.FC) = SightConeBuilder.Guard(root);
         var (canvas, lifeBar) = OwnCanvas(root);
         guard.Canvas = canvas;
         guard.LifeBar = lifeBar;
         guard.Stealth_Pos = Child(root, "Stealth_Pos", new Vector3(0, 0, -0.8f));
         guard.policaManLocator = Marker(root);
         guard.prisonKeys = Keys(Bone(root, HumanoidBones.Hips));
-        Detector(root);
 
         var locator = root.AddComponent<EnemyLocator>();
         locator.healthPanel = HealthBarTemplate.Get();
@@ -183,36 +181,6 @@ public static class GuardTemplate
         return blood;
     }
 
-    /// <summary>The eyes: a close and a far sight box (triggers), the far one second.</summary>
-    private static GameObject Eyes(GameObject head)
-    {
-        var eyes = Child(head, "Enemy_E", new Vector3(0, 0.12f, 0.1f));
-        Sight(eyes, "CloseCollision", new Vector3(0, -0.6f, 1.2f), new Vector3(1.6f, 1.6f, 2.4f));
-        Sight(eyes, "FarCollision", new Vector3(0, -0.6f, 3.5f), new Vector3(2.6f, 1.6f, 4f));
-        return eyes;
-    }
-
-    private static void Sight(GameObject eyes, string name, Vector3 centre, Vector3 size)
-    {
-        var box = Child(eyes, name, Vector3.Zero).AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = centre;
-        box.size = size;
-    }
-
-    /// <summary>The front cone "FC": a trigger box and its translucent wedge on the ground ahead.</summary>
-    private static GameObject FrontCone(GameObject root)
-    {
-        var fc = Child(root, "FC", new Vector3(0, 0.05f, 0.35f));
-        var box = fc.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, 0.8f, 2.5f);
-        box.size = new Vector3(3f, 1.6f, 5f);
-        var wedge = Shape(fc, "ConeMesh", PrimitiveType.Wedge, new Vector3(0, 0.12f, 2.5f), new Vector3(3f, 0.05f, 5f), Cone);
-        wedge.transform.localRotation = Rotation.Euler(0, 180, 0);
-        return fc;
-    }
-
     /// <summary>The guard's own small canvas over the head with its "LifeBar" strip.</summary>
     private static (GameObject Canvas, Image LifeBar) OwnCanvas(GameObject root)
     {
@@ -236,12 +204,5 @@ public static class GuardTemplate
         keys.transform.localRotation = Rotation.Euler(0, 0, 90);
         keys.SetActive(false);
         return keys;
-    }
-
-    private static void Detector(GameObject root)
-    {
-        var sphere = Child(root, "EnemyDetector", new Vector3(0, 0.9f, 0)).AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = 2f;
     }
 }

@@ -1,5 +1,6 @@
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Levels.Objective;
+using Ironbar.Game.Tests.Enemies.Sight;
 
 namespace Ironbar.Game.Tests.Levels.Objective;
 
@@ -209,7 +210,8 @@ public sealed class GameManagerServicesTests : GameManagerTest
     [Fact]
     public void EveryLureOpensAFreshStealthWindowAndAnExpiredOneLeavesTheGuardLured()
     {
-        Start();
+        // The guard spawned beside the start would see the player: only the lure counts here.
+        Start(extra: () => Blindfold.On(Game.enemy!));
         Game.playerCharacter = Body;
         RunSeconds(0.1);
         for (int lure = 0; lure < 2; lure++)
