@@ -22,7 +22,7 @@ public static class WeaponsSandbox
     public const string SceneName = "Sandbox.Weapons";
 
     /// <summary>The scripted opening: (real seconds, button) clicks.</summary>
-    public static readonly IReadOnlyList<(float At, string Button)> Opening = [(1f, "Pistol"), (2.2f, "Fire"), (2.8f, "Fire")];
+    public static readonly IReadOnlyList<(float At, string Button)> Opening = [(1f, "Rifle"), (2.2f, "Fire"), (2.8f, "Fire")];
 
     public static void Build()
     {
