@@ -9,7 +9,7 @@ namespace Ironbar.Game.Content.Campaign;
 
 /// <summary>
 /// The campaign "Player" template: the blocky prisoner (tag and layer "Player", feet at the origin) with its
-/// animator, capsule, audio source with the eleven sounds, navigation agent (off until the player starts),
+/// animator, capsule on a kinematic body (so the walkable area does not take the player for an obstacle), audio source with the eleven sounds, navigation agent (off until the player starts),
 /// <see cref="Player_BehaviourController"/> and <see cref="Player_Controller"/>; the fists `Hand1` / `Hand2`
 /// ("mixamorig:RightHand" / "mixamorig:LeftHand") with their strike boxes, the knife (its strike box's object is
 /// "Bar") and the bar, the pistol and three rifle-class guns with muzzle flashes, blood for hits and bites, the
@@ -45,6 +45,9 @@ public static class CampaignPlayerTemplate
         capsule.center = new Vector3(0, 0.9f, 0);
         capsule.height = 1.8f;
         capsule.radius = 0.3f;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = 2.5f;
         agent.angularSpeed = 360f;
