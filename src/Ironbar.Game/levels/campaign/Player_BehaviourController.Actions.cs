@@ -210,13 +210,25 @@ public sealed partial class Player_BehaviourController
     /// <summary>The melee aim step: the player looks at the nearest guard or dog within 5 (armed by the first attack).</summary>
     public void Aim_Target()
     {
-        if (!Fight_AimCheck) return;
+        if (Fight_AimCheck) AimStep(withDogs: true, pose: true);
+    }
+
+    /// <summary>The melee aim step for guards only, without the arming flag and the animator.</summary>
+    public void Aim_AssinationTarget() => AimStep(withDogs: false, pose: false);
+
+    /// <summary>
+    /// Over the colliders within 5 in overlap order: the nearest guard (or dog) becomes <see cref="Aim"/> and the
+    /// player looks at it; the candidate in hand becomes <see cref="Aim_toHit"/> and, with <paramref name="pose"/>,
+    /// chooses the punch or the dog punch.
+    /// </summary>
+    private void AimStep(bool withDogs, bool pose)
+    {
         Aim = null;
         float best = 10f;
         foreach (var col in Physics.OverlapSphere(transform.position, 5f))
         {
             var other = col.gameObject;
-            bool dog = other.CompareTag("Dog");
+            bool dog = withDogs && other.CompareTag("Dog");
             if (!dog && !other.CompareTag("Enemy")) continue;
             float d = Vector3.Distance(other.transform.position, transform.position);
             if (d < best)
@@ -226,40 +238,23 @@ public sealed partial class Player_BehaviourController
             }
             if (Aim) transform.LookAt(Aim!.transform.position);
             Aim_toHit = other;
-            if (Anim is not { } anim) continue;
-            if (dog)
-            {
-                anim.SetBool("Punch", false);
-                anim.SetBool("Rod_Knife_Attack", false);
-                anim.SetBool("PunchDog", true);
-            }
-            else
-            {
-                anim.SetBool("PunchDog", false);
-                if (PlayerState == State.Unarmed) anim.SetBool("Punch", true);
-                else if (PlayerState == State.Knife_Or_Rod) anim.SetBool("Rod_Knife_Attack", true);
-            }
+            if (pose) AimPose(dog);
         }
     }
 
-    /// <summary>The melee aim step for guards only, without the arming flag and the animator.</summary>
-    public void Aim_AssinationTarget()
+    private void AimPose(bool dog)
     {
-        Aim = null;
-        float best = 10f;
-        foreach (var col in Physics.OverlapSphere(transform.position, 5f))
+        if (Anim is not { } anim) return;
+        if (dog)
         {
-            var other = col.gameObject;
-            if (!other.CompareTag("Enemy")) continue;
-            float d = Vector3.Distance(other.transform.position, transform.position);
-            if (d < best)
-            {
-                Aim = other;
-                best = d;
-            }
-            if (Aim) transform.LookAt(Aim!.transform.position);
-            Aim_toHit = other;
+            anim.SetBool("Punch", false);
+            anim.SetBool("Rod_Knife_Attack", false);
+            anim.SetBool("PunchDog", true);
+            return;
         }
+        anim.SetBool("PunchDog", false);
+        if (PlayerState == State.Unarmed) anim.SetBool("Punch", true);
+        else if (PlayerState == State.Knife_Or_Rod) anim.SetBool("Rod_Knife_Attack", true);
     }
 
     /// <summary>Clip event: the melee collider strikes, with its swing sound.</summary>
