@@ -57,7 +57,7 @@ public partial class Game_Controller : MonoBehaviour, ICampaignLevel
     public GameObject? Mission_Des;
     public Text? TipText;
     public GameObject? Tutorial_Panel;
-    public GameObject? Stealth_TImages;
+    public GameObject?[] Stealth_TImages = Array.Empty<GameObject?>();
     public GameObject? Cash_Msg;
     public GameObject? PC_Msg;
     public GameObject?[] Passcode_imgs = Array.Empty<GameObject?>();
