@@ -6,7 +6,7 @@ namespace Ironbar.Game.Content.Campaign;
 /// <summary>
 /// The campaign level's HUD, on the canvas "Gameplay" (tagged "MainCanvas" for the guards' bars) under its
 /// root `Gameplay_Panel`: level number, guards left of the total, health, the countdown (its animator pulses
-/// it red once enabled), the lock countdown box "Lock" with the second row of pass codes, the joystick
+/// it red once enabled), the joystick
 /// "Joy_Controller", the weapon-change and stealth buttons, the mission description, the level tip, the
 /// cash and pass-code messages, the three pass-code cards, the fail images, the stealth tip images and the
 /// tutorial holder. Fills the controller's HUD fields.
@@ -46,12 +46,7 @@ public static class CampaignHud
         var health = ShellUI.Label("Health", vitals.transform, new Vector2(80, 30), new Vector2(50, 0), "100%", 22, ShellUI.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
         gc.GameUI_Texts = [left, level, health, countdown];
 
-        var lockBox = ShellUI.Panel("Lock", root, new Vector2(360, 84), new Vector2(0, -112), Box, rounded, new Vector2(0.5f, 1));
-        gc.Lock_Txt = ShellUI.Label("Lock_Txt", lockBox.transform, new Vector2(340, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
         var codes = new Text?[6];
-        for (int i = 0; i < 3; i++)
-            codes[i + 3] = ShellUI.Label("Code " + (i + 3), lockBox.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
-        lockBox.gameObject.SetActive(false);
 
         var joystick = RectTransform.Create("Joy_Controller", root, new Vector2(220, 220), new Vector2(160, 160), Vector2.Zero).gameObject.AddComponent<Joystick>();
         joystick.areaColor = new Color(1, 1, 1, 0.25f);
@@ -112,6 +107,20 @@ public static class CampaignHud
         tutorial.SetActive(false);
         gc.Tutorial_Panel = tutorial;
         return canvas;
+    }
+
+    /// <summary>
+    /// The lock countdown's box "Lock" on <paramref name="panels"/> (over the lock panels): `Lock_Txt` and the
+    /// second row of pass codes (texts 3 to 5); hidden until a lock panel opens.
+    /// </summary>
+    public static void LockBox(Game_Controller gc, Transform panels)
+    {
+        var box = ShellUI.Panel("Lock", panels, new Vector2(380, 84), new Vector2(0, -48), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 1));
+        gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(360, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
+        for (int i = 0; i < 3; i++)
+            gc.Passcode_Texts[i + 3] = ShellUI.Label("Code " + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
+        box.gameObject.SetActive(false);
+        gc.LockBox = box.gameObject;
     }
 
     private static Button ActionButton(string name, Transform parent, string caption, Vector2 position)

@@ -28,8 +28,11 @@ public static class CampaignGameplayScene
         Stage.Sun("Sun", new Vector3(52, -30, 0));
         var camera = Stage.MainCamera();
         camera.fieldOfView = 55f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.Hex("#141A24");
 
         CampaignDrops.RegisterKey();
+        CampaignLockPanels.RegisterCards();
         BuiltLevel? level = null;
         CampaignLevelRecord? record = null;
         string? path = MapPath ?? MissionOne.MapOf(index);
@@ -48,6 +51,7 @@ public static class CampaignGameplayScene
         gc.Cam = camera.gameObject;
         var hud = CampaignHud.Build(gc, texts.Item1, tipName, texts.Item2);
         CampaignSceneObjects.Build(gc, level);
+        CampaignLockPanels.Build(gc, panels);
         var player = Player(gc);
 
         var levels = new Game_Controller.Level_Design?[Math.Max(MissionOne.Levels, index + 1)];
