@@ -28,6 +28,7 @@ public static class GameContent
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register(PhysicsSandbox.SceneName, PhysicsSandbox.Build);
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
+        SceneRegistry.Register(WeaponsSandbox.SceneName, WeaponsSandbox.Build);
         SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);

@@ -329,7 +329,8 @@ public sealed partial class PlayerCharacter
         anim?.SetTrigger("Dance");
     }
 
-    public void SelectFirstWeapon() => currentWeapon = 1;
+    /// <summary>Draws weapon 1, through the inventory's switch when the rig has one.</summary>
+    public void SelectFirstWeapon() => SwitchTo(1);
 
     public void FreezeRotation(Transform pos)
     {
@@ -373,5 +374,11 @@ public sealed partial class PlayerCharacter
     }
 
     /// <summary>Puts the weapon away: the empty hands become the current weapon.</summary>
-    private void Holster() => currentWeapon = 0;
+    private void Holster() => SwitchTo(0);
+
+    private void SwitchTo(int index)
+    {
+        if (weapons != null) weapons!.StartSwitch(index);
+        else currentWeapon = index;
+    }
 }

@@ -1,3 +1,5 @@
+using Ironbar.Game.Services.Orvelund;
+
 namespace Ironbar.Game.Shell;
 
 /// <summary>
@@ -45,9 +47,12 @@ public class UIScreensHandler : MonoBehaviour
         PlayerPrefs.SetInt("Level", StartLevelCount);
     }
 
+    /// <summary>Escape closes an open cross-promotion panel first; otherwise it is the back key.</summary>
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) BackKey();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (FindObjectOfType<more_Games_Exit>() is { } crossPromo) crossPromo.Exit_Me();
+        else BackKey();
     }
 
     /// <summary>Hides the shown screen and shows screen <paramref name="id"/>.</summary>

@@ -141,6 +141,21 @@ public class ScreenMenuTests : EngineTest
     }
 
     [Fact]
+    public void TheBackKeyClosesTheMoreGamesPanelBeforeLeavingHome()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/Home/MoreGamesButton");
+        var panel = EngineObject.FindObjectOfType<MainMenuUIController>()!.MoreGames_Prefeb!;
+        Assert.True(panel.activeSelf);
+        PressBack();
+        Assert.False(panel.activeSelf);
+        Assert.Equal(UIScreensHandler.Home, Screens.screenId);
+        PressBack();
+        Assert.Equal(UIScreensHandler.Exit, Screens.screenId);
+    }
+
+    [Fact]
     public void EveryStartStoresLevel9AndShowsTheWalletAndProgress()
     {
         PlayerPrefs.SetInt("FirstTime", 1);
