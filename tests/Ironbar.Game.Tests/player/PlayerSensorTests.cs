@@ -1,3 +1,5 @@
+using Ironbar.Game.Content.Weapons;
+using Ironbar.Game.Player.Weapons;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
@@ -78,6 +80,27 @@ public class PlayerSensorTests : SensorTest
         Assert.Equal(health, Hud.healthText!.text);
         Assert.Equal(armourText, Hud.armorHealthText!.text);
         Assert.True(box == null);
+    }
+
+    [Theory]
+    [InlineData(PickupTemplates.Pistol, WeaponType.M1911)]
+    [InlineData(PickupTemplates.Rifle, WeaponType.Ak47)]
+    [InlineData(PickupTemplates.Knife, WeaponType.Knife)]
+    public void ADroppedWeaponIsTakenDrawnAndShowsTheShootingControls(string drop, WeaponType weapon)
+    {
+        Load();
+        Hud.shootingControls = new GameObject("ShootingControls");
+        Hud.shootingControls.SetActive(false);
+        Game.isPunching = true;
+        var copy = EngineObject.Instantiate(PickupTemplates.Get(drop), Rig.transform.position + Rig.transform.forward * 0.3f, Quaternion.Identity);
+        RunSeconds(0.5);
+        var weapons = Rig.GetComponentInChildren<PlayerWeapons>()!;
+        Assert.True(copy == null);
+        Assert.False(Game.isPunching);
+        Assert.True(weapons.Behaviour((int)weapon)!.haveWeapon);
+        Assert.Equal((int)weapon, weapons.currentWeapon);
+        Assert.True(Hud.shootingControls.activeSelf);
+        Assert.True(Game.areWeaponsActive);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ironbar.Game.Content;
 using Ironbar.Game.Content.Shell;
+using Ironbar.Game.Levels.Campaign;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -153,6 +154,28 @@ public class ScreenMenuTests : EngineTest
         Assert.Equal(UIScreensHandler.Home, Screens.screenId);
         PressBack();
         Assert.Equal(UIScreensHandler.Exit, Screens.screenId);
+    }
+
+    [Theory]
+    [InlineData(0, UIScreensHandler.Home)]
+    [InlineData(1, UIScreensHandler.Missions)]
+    public void AKeptCampaignControllerWithACompletedLevelOpensTheMissionScreen(int menuNum, int shown)
+    {
+        var kept = new GameObject("KeptLevel");
+        kept.SetActive(false);
+        EngineObject.DontDestroyOnLoad(kept);
+        var level = kept.AddComponent<Game_Controller>();
+        level.Menu_Num = menuNum;
+        Game_Controller.Instance = level;
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Assert.Equal(shown, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        var screens = Screens;
+        screens.gameObject.SetActive(false);
+        screens.setScreen(UIScreensHandler.Home);
+        screens.gameObject.SetActive(true);
+        Assert.Equal(shown, screens.screenId);
     }
 
     [Fact]
