@@ -156,4 +156,20 @@ public sealed class GameManagerLockTests : GameManagerTest
         Game.LockFailed(ILockFlow.Laptop, "You failed to crack the code");
         Assert.True(Game.isGameOver);
     }
+
+    [Fact]
+    public void EachLockTurnsThePlayerAndCameraToItsMarker()
+    {
+        StartWithLocks(LevelBehaviour.LockTerm.LockPickUp, LevelBehaviour.LockTerm.LockPickUp);
+        Assert.Same(Body, Game.playerCharacter);
+        foreach (var marker in new[] { "L1", "L2" })
+        {
+            RunSeconds(1);
+            float yaw = Built.Marker(marker)!.eulerAngles.Y;
+            Assert.Equal(0, Mathf.DeltaAngle(yaw, Rig.transform.eulerAngles.Y), 1);
+            Assert.Equal(0, Mathf.DeltaAngle(yaw, Camera.main!.transform.eulerAngles.Y), 1);
+            Game.CheckForLockSituation();
+            Game.OpenRelevantLockedObject(0);
+        }
+    }
 }
