@@ -82,7 +82,7 @@ public static class DatabasePanelBuilder
 
     private static GameObject Result(RectTransform screen, PrisonerDataBase db, string name, string title, string line, Color colour, bool save)
     {
-        var panel = ShellUI.Panel(name, screen, new Vector2(700, 220), Vector2.Zero, colour.WithAlpha(0.97f), SpriteFactory.RoundedRect(32, 32, 12),
+        var panel = ShellUI.Panel(name, screen, new Vector2(880, 270), Vector2.Zero, colour, SpriteFactory.RoundedRect(32, 32, 12),
             catchesPointer: true).rectTransform;
         ShellUI.Label("Title", panel, new Vector2(660, 44), new Vector2(0, 60), title, 34, Color.white, style: FontStyle.Bold);
         ShellUI.Label("Line", panel, new Vector2(660, 34), new Vector2(0, 10), line, 24, Color.white);
