@@ -12,8 +12,14 @@ public partial class Game_Controller
 
     private IEnumerator ShowStealthTip()
     {
-        if (Stealth_TImages) Stealth_TImages!.SetActive(true);
+        ShowTipImages(true);
         yield return new WaitForSeconds(StealthTipSeconds);
-        if (Stealth_TImages) Stealth_TImages!.SetActive(false);
+        ShowTipImages(false);
+    }
+
+    private void ShowTipImages(bool shown)
+    {
+        foreach (var image in Stealth_TImages)
+            if (image) image!.SetActive(shown);
     }
 }
