@@ -158,8 +158,9 @@ public class PlayerWeaponsTests : CampaignPlayerTest
     public void TheLureCallsExactlyOneOfThreeGuards()
     {
         LoadPlayer(settle: 0);
-        var guards = new[] { GuardAt(new Vector3(4, 0, 0)), GuardAt(new Vector3(-4, 0, 2)), GuardAt(new Vector3(0, 0, -3)) };
+        var guards = new[] { GuardAt(new Vector3(4, 0, -1), 90), GuardAt(new Vector3(-4, 0, 2), 270), GuardAt(new Vector3(0, 0, -3), 180) };
         RunSeconds(0.2);
+        Assert.DoesNotContain(guards, g => g.Alert_Chk);
         Player.PlayerBehaviour_OnBtn("Call");
         Assert.Single(guards, g => g.SoundCall);
     }
