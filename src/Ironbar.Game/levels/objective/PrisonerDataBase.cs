@@ -8,7 +8,7 @@ namespace Ironbar.Game.Levels.Objective;
 /// takes a prisoner's name (at most as long as <see cref="prisonerName"/>, compared in upper case). Each Enter runs a
 /// progress bar at 0.006 a frame; at its end the login or the search succeeds or fails. Saving the found record
 /// hacks the system. Letters, digits, Backspace and Enter work from the keyboard; Enter on a failure screen, or its
-/// TRY AGAIN button, clears it; Escape closes the panel.
+/// TRY AGAIN button, clears it, and Enter on the found record saves it; Escape closes the panel.
 /// </summary>
 public class PrisonerDataBase : MonoBehaviour
 {
@@ -71,6 +71,7 @@ public class PrisonerDataBase : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Return))
         {
             if (Failing) TryAgain();
+            else if (prisonerScreenPanel != null && prisonerScreenPanel.activeSelf) Save();
             else EnterButton();
         }
     }
