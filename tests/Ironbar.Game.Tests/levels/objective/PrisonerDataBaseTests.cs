@@ -87,6 +87,9 @@ public sealed class PrisonerDataBaseTests : LockGameTest
         EnterAndRun(170);
         Assert.Equal((found, !found), (Active(db.prisonerScreenPanel), Active(db.recordNotFoundPanel)));
         Assert.Equal("TOMREL", db.prisonerName);
+        if (found) return;
+        Type("T");
+        Assert.Equal((false, "T"), (Active(db.recordNotFoundPanel), db.nameText!.text));
     }
 
     [Fact]
