@@ -27,6 +27,8 @@ public static class ObjectiveCameraBuilder
         var head = SecurityCameraBuilder.Head(pole, "CameraHead");
         if (sweep > 0)
         {
+            // Set up while the head is off: a tween starts with the values it has when enabled.
+            head.SetActive(false);
             var turn = head.AddComponent<UITween>();
             turn.kind = UITweenKind.Rotation;
             turn.from = new Vector3(0, -sweep, 0);
@@ -34,6 +36,7 @@ public static class ObjectiveCameraBuilder
             turn.duration = seconds;
             turn.ease = Ease.InOutSine;
             turn.loop = UITweenLoop.PingPong;
+            head.SetActive(true);
         }
 
         float height = SecurityCameraBuilder.HeadHeight;
