@@ -8,7 +8,7 @@ using Ironbar.Game.Levels.Objective;
 namespace Ironbar.Game.Tests.Enemies.Sight;
 
 /// <summary>An objective camera (or a camera beam) in an empty yard, guards far from it, and a "Player" body to slide in.</summary>
-public class CameraDetectorTests : EngineTest
+public class CameraDetectorTests : SightTest
 {
     private CameraDetector detector = null!;
     private Rigidbody player = null!;
@@ -25,23 +25,13 @@ public class CameraDetectorTests : EngineTest
         {
             Stage.Floor(Color.gray, 80);
             detector = ObjectiveCameraBuilder.Build(Vector3.Zero, 0, failsLevel, sweep);
-            var body = new GameObject("Player") { layer = GameLayers.Player };
-            body.transform.position = Away;
-            body.AddComponent<CapsuleCollider>().radius = 0.35f;
-            player = body.AddComponent<Rigidbody>();
-            player.isKinematic = true;
+            player = Body("Player", Away, GameLayers.Player);
+            var body = player.gameObject;
             foreach (var at in new[] { new Vector3(-30, 0, -30), new Vector3(30, 0, -30), new Vector3(-30, 0, 30) })
                 guards.Add(GuardTemplate.Create(at, 180, EnemyCommonBehaviour.State.Unarmed, player: body));
             if (controller) new GameObject("GameManager").AddComponent<GameManager>();
         });
         Host.Step();
-    }
-
-    private void Slide(Vector3 to)
-    {
-        player.position = to;
-        player.transform.position = to;
-        RunSeconds(0.05);
     }
 
     [Fact]
@@ -52,7 +42,7 @@ public class CameraDetectorTests : EngineTest
         var turn = detector.GetComponentInParent<UITween>()!;
         Assert.True(turn.enabled);
         Assert.Equal(ObjectiveCameraBuilder.CalmTint, Tint.GetColor(Material.TintProperty));
-        Slide(InCone);
+        Slide(player, InCone);
         Assert.True(detector.isPlayerFound);
         Assert.True(guards[0].Alert_Chk);
         Assert.True(guards[1].Alert_Chk);
@@ -69,7 +59,7 @@ public class CameraDetectorTests : EngineTest
     public void TheFailingKindFailsTheLevelCaughtOnCameraAndNothingElse()
     {
         Build(failsLevel: true, controller: true);
-        Slide(InCone);
+        Slide(player, InCone);
         Assert.True(detector.isPlayerFound);
         Assert.True(GameManager.Instance!.isGameOver);
         Assert.All(guards, g => Assert.False(g.Alert_Chk));
@@ -80,7 +70,7 @@ public class CameraDetectorTests : EngineTest
     public void TheFailingKindWithoutALevelControllerOnlyStopsReacting()
     {
         Build(failsLevel: true);
-        Slide(InCone);
+        Slide(player, InCone);
         Assert.True(detector.isPlayerFound);
         Assert.All(guards, g => Assert.False(g.Alert_Chk));
     }
@@ -90,7 +80,7 @@ public class CameraDetectorTests : EngineTest
     {
         Build(failsLevel: false);
         player.gameObject.layer = GameLayers.Default;
-        Slide(InCone);
+        Slide(player, InCone);
         Assert.False(detector.isPlayerFound);
         Assert.All(guards, g => Assert.False(g.Alert_Chk));
     }
@@ -121,16 +111,11 @@ public class CameraDetectorTests : EngineTest
             controller = holder.AddComponent<Game_Controller>();
             controller.GO_Msg = ShellUI.Label("GO_Msg", ShellUI.Canvas("HUD"), new Vector2(400, 40), Vector2.Zero, "", 20, ShellUI.Light);
             Game_Controller.Instance = controller;
-            var player = new GameObject("Player");
-            player.transform.position = new Vector3(0, 1, 3);
-            player.AddComponent<CapsuleCollider>().radius = 0.35f;
-            body = player.AddComponent<Rigidbody>();
-            body.isKinematic = true;
+            body = Body("Player", new Vector3(0, 1, 3));
         });
         Host.Step();
         Assert.False(controller.GO_Chk);
-        body.position = body.transform.position = new Vector3(0, 1, 0);
-        RunSeconds(0.05);
+        Slide(body, new Vector3(0, 1, 0));
         Assert.True(controller.GO_Chk);
         Assert.Equal(Game_Controller.GameOverTexts[cam_hurdle.Reason], controller.GO_Msg!.text);
     }

@@ -6,7 +6,7 @@ using Ironbar.Game.Enemies.Sight;
 namespace Ironbar.Game.Tests.Enemies.Sight;
 
 /// <summary>A campaign camera on its pole in an empty yard, and a "Player" body that can be slid into its far cone.</summary>
-public class SecurityCameraTests : EngineTest
+public class SecurityCameraTests : SightTest
 {
     private CCTV_CAM cam = null!;
     private Rigidbody player = null!;
@@ -18,30 +18,15 @@ public class SecurityCameraTests : EngineTest
     private Enemy_FrontView Cone(string name) => Eyes.Find(name)!.GetComponent<Enemy_FrontView>()!;
     private GameObject Alarm => Eyes.Find("AlertEye")!.gameObject;
 
-    private static float Yaw(Quaternion q) => 2f * MathF.Atan2(q.Y, q.W) * 180f / MathF.PI;
-
     private void Build(string name = CCTV_CAM.Mover)
     {
         LoadScene("Camera", () =>
         {
             Stage.Floor(Color.gray, 60);
             cam = SecurityCameraBuilder.Build(name, Vector3.Zero, 0);
-            var body = new GameObject("Player") { layer = GameLayers.Player };
-            body.transform.position = Away;
-            var capsule = body.AddComponent<CapsuleCollider>();
-            capsule.height = 2f;
-            capsule.radius = 0.35f;
-            player = body.AddComponent<Rigidbody>();
-            player.isKinematic = true;
+            player = Body("Player", Away, GameLayers.Player);
         });
         Host.Step();
-    }
-
-    private void Slide(Vector3 to)
-    {
-        player.position = to;
-        player.transform.position = to;
-        RunSeconds(0.05);
     }
 
     [Theory]
@@ -111,14 +96,14 @@ public class SecurityCameraTests : EngineTest
     public void ThePlayerInACamConeStopsTheCameraRedUntilFifteenSecondsAfterItLeftWhateverTheTimeInside()
     {
         Build("Camera");
-        Slide(InFarCone);
+        Slide(player, InFarCone);
         Assert.True(cam.Alert);
         Assert.True(Alarm.activeSelf);
         Assert.All(Eyes.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject != Alarm), r => Assert.False(r.enabled));
         RunSeconds(30);
         Assert.True(cam.Alert);
 
-        Slide(Away);
+        Slide(player, Away);
         Assert.All(new[] { Cone(Enemy_FrontView.Close), Cone(Enemy_FrontView.Far) }, c => Assert.False(c.GetComponent<BoxCollider>()!.enabled));
         RunSeconds(14.8);
         Assert.True(cam.Alert);
@@ -141,7 +126,7 @@ public class SecurityCameraTests : EngineTest
         Assert.Equal(rotation, cam.transform.localRotation);
         Assert.False(Cone(Enemy_FrontView.Far).gameObject.activeSelf);
         Assert.False(Cone(Enemy_FrontView.Close).gameObject.activeSelf);
-        Slide(InFarCone);
+        Slide(player, InFarCone);
         Assert.False(cam.Alert);
 
         cam.StartCoroutine(cam.Start_CamAgain());
