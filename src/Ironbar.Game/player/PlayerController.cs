@@ -11,7 +11,7 @@ namespace Ironbar.Game.Player;
 /// Leaving a cover wall ends cover. Parts of sharpshooters and laser shooters, and the player's own parts, never
 /// hurt; nothing happens once the player is dead.
 /// </summary>
-public sealed class PlayerController : MonoBehaviour
+public sealed partial class PlayerController : MonoBehaviour
 {
     public const string UsableTag = "Usable";
     public const string KnifeTag = "Knife";
@@ -109,6 +109,8 @@ public sealed class PlayerController : MonoBehaviour
             Debug.Log("Cover wall " + obj.name);
         }
         if (layer == cutSceneLayer && gm is { isCutSceneSituation: false }) gm.ShowLevelCutScene();
+        if (layer == fileLayer) CollectPassword(obj, gm);
+        if (layer == systemLayer) OpenLaptop(obj, gm);
     }
 
     public override void OnTriggerExit(Collider other)

@@ -1,3 +1,4 @@
+using Ironbar.Game.Levels.Campaign;
 using Ironbar.Game.Services.Orvelund;
 
 namespace Ironbar.Game.Shell;
@@ -38,13 +39,25 @@ public class UIScreensHandler : MonoBehaviour
     /// <summary>Deletes every preference when the menu starts.</summary>
     public bool clearPrefs;
 
+    /// <summary>A campaign level controller still around after a completed level brings back the mission screen.</summary>
+    public override void OnEnable()
+    {
+        if (allScreens.Count > 0) ResumeAfterCampaignLevel();
+    }
+
     public override void Start()
     {
+        ResumeAfterCampaignLevel();
         if (clearPrefs) PlayerPrefs.DeleteAll();
         MenuSounds.Player?.PlayMainMenuMusic();
         if (Score_Txt != null) Score_Txt.text = PlayerPrefs.GetInt("Cash", 0).ToString();
         if (XP_IMG != null) XP_IMG.fillAmount = PlayerPrefs.GetFloat("Xp", 0f);
         PlayerPrefs.SetInt("Level", StartLevelCount);
+    }
+
+    private void ResumeAfterCampaignLevel()
+    {
+        if (Game_Controller.Instance is { } level && level != null && level.Menu_Num > 0) setScreen(Missions);
     }
 
     /// <summary>Escape closes an open cross-promotion panel first; otherwise it is the back key.</summary>

@@ -1,3 +1,7 @@
+using Ironbar.Game.Content.Objective;
+using Ironbar.Game.Levels.Objective;
+using Ironbar.Game.Content.Weapons;
+using Ironbar.Game.Player.Weapons;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
@@ -80,6 +84,27 @@ public class PlayerSensorTests : SensorTest
         Assert.True(box == null);
     }
 
+    [Theory]
+    [InlineData(PickupTemplates.Pistol, WeaponType.M1911)]
+    [InlineData(PickupTemplates.Rifle, WeaponType.Ak47)]
+    [InlineData(PickupTemplates.Knife, WeaponType.Knife)]
+    public void ADroppedWeaponIsTakenDrawnAndShowsTheShootingControls(string drop, WeaponType weapon)
+    {
+        Load();
+        Hud.shootingControls = new GameObject("ShootingControls");
+        Hud.shootingControls.SetActive(false);
+        Game.isPunching = true;
+        var copy = EngineObject.Instantiate(PickupTemplates.Get(drop), Rig.transform.position + Rig.transform.forward * 0.3f, Quaternion.Identity);
+        RunSeconds(0.5);
+        var weapons = Rig.GetComponentInChildren<PlayerWeapons>()!;
+        Assert.True(copy == null);
+        Assert.False(Game.isPunching);
+        Assert.True(weapons.Behaviour((int)weapon)!.haveWeapon);
+        Assert.Equal((int)weapon, weapons.currentWeapon);
+        Assert.True(Hud.shootingControls.activeSelf);
+        Assert.True(Game.areWeaponsActive);
+    }
+
     [Fact]
     public void AUsableWithoutAPickupIsSimplyRemoved()
     {
@@ -101,6 +126,41 @@ public class PlayerSensorTests : SensorTest
         RunSeconds(0.1);
         Assert.True(Hud.takeDownBtn!.activeSelf);
         Assert.True(knife == null);
+    }
+
+    [Fact]
+    public void TheLaptopRefusesUntilThePasswordFileIsTakenThenOpensTheDatabase()
+    {
+        SystemPasscodeManager passcodes = null!;
+        GameObject laptop = null!;
+        Load(() =>
+        {
+            laptop = EngineObject.Instantiate(LaptopTemplate.Get(), new Vector3(0, 0, 20), Quaternion.Identity);
+            passcodes = new GameObject("Passcodes").AddComponent<SystemPasscodeManager>();
+            passcodes.laptops = [laptop];
+        });
+        laptop.transform.position = Rig.transform.position - Vector3.UnitY;
+        RunSeconds(0.1);
+        Assert.Equal(PlayerController.NoAuthorizationMessage, Hud.randomText!.text);
+        Assert.Equal("You Dont Have Authorization to Access This Laptop", Hud.randomText.text);
+        Assert.False(Hud.databasePanel!.activeSelf);
+        Assert.False(Game.isSystemHackSituation);
+        laptop.transform.position += Vector3.UnitZ * 20f;
+        RunSeconds(3.1);
+        Assert.False(Hud.randomText.gameObject.activeSelf);
+
+        var file = EngineObject.Instantiate(PickupTemplates.Get(PickupTemplates.PasswordFile), Rig.transform.position, Quaternion.Identity);
+        RunSeconds(0.1);
+        Assert.True(file == null);
+        Assert.True(passcodes.passwordCollected);
+        Assert.Equal(passcodes.passwordToUse, Game.systemPassword);
+        Assert.Equal("System Password Collected", Hud.randomText.text);
+
+        laptop.transform.position = Rig.transform.position - Vector3.UnitY;
+        RunSeconds(0.1);
+        Assert.True(Hud.databasePanel.activeSelf);
+        Assert.True(Game.isSystemHackSituation);
+        Assert.Equal(laptop.GetComponent<SystemProperties>()!.systemPassword, Game.currentSystemPassword);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public abstract class SensorTest : EngineTest
             Hud.stealKeys = Button("StealKeysBtn");
             Hud.armorHealthText = new GameObject("ArmorHealth").AddComponent<Text>();
             Hud.healthText = new GameObject("Health").AddComponent<Text>();
+            Hud.randomText = new GameObject("Message").AddComponent<Text>();
+            Hud.databasePanel = Button("DatabasePanel");
             var holder = new GameObject("GameManager");
             holder.SetActive(false);
             Game = holder.AddComponent<GameManager>();

@@ -37,7 +37,7 @@ public static partial class CampaignPanels
         c.Msg_Txt = MenuWidgets.Label(panel, "Msg_Txt", "", new Vector2(680, 36), new Vector2(0, -15), 22, Notice, FontStyle.Bold);
         var video = Button(panel, "Vid_Continue_Btn", "CONTINUE  (VIDEO)", 300, new Vector2(-165, -90), Video, c, nameof(Game_Controller.Vid_Continue_Btn));
         var cash = Button(panel, "Cash_Continue_Btn", "CONTINUE  500 CASH", 300, new Vector2(165, -90), Won, c, nameof(Game_Controller.Cash_Continue_Btn));
-        var resume = Button(panel, "ContinueBtn", "CONTINUE", 300, new Vector2(0, -90), ShellUI.Accent, c, nameof(Game_Controller.Continue), 28);
+        var resume = Button(panel, "ContinueBtn", "CONTINUE", 300, new Vector2(0, -90), ShellUI.Accent, c, nameof(Game_Controller.Continue));
         resume.gameObject.SetActive(false);
         c.ContinueBtns = [video.gameObject, cash.gameObject, resume.gameObject];
         Button(panel, "MenuBtn", "MENU", 200, new Vector2(-115, -200), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn));
@@ -59,7 +59,7 @@ public static partial class CampaignPanels
         var panel = Screen(canvas, "Lvl_Paused", new Vector2(520, 400), out var screen);
         c.Lvl_Paused = screen;
         MenuWidgets.Title(panel, "PAUSED", new Vector2(0, 135), 46, ShellUI.Accent);
-        Button(panel, "ResumeBtn", "RESUME", 320, new Vector2(0, 40), Won, c, nameof(Game_Controller.ResumeBtn), 28);
+        Button(panel, "ResumeBtn", "RESUME", 320, new Vector2(0, 40), Won, c, nameof(Game_Controller.ResumeBtn));
         Button(panel, "RestartBtn", "RESTART", 320, new Vector2(0, -40), ShellUI.Accent, c, nameof(Game_Controller.RestartBtn));
         Button(panel, "MenuBtn1", "MENU", 320, new Vector2(0, -120), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn1));
     }

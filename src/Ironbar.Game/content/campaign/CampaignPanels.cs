@@ -57,6 +57,6 @@ public static partial class CampaignPanels
     }
 
     private static Button Button(RectTransform panel, string name, string label, float width, Vector2 position, Color color,
-        Game_Controller controller, string method, int fontSize = 24) =>
-        MenuWidgets.Button(panel, name, label, new Vector2(width, 60), position, color, controller, method, fontSize: fontSize);
+        Game_Controller controller, string method) =>
+        MenuWidgets.Button(panel, name, label, new Vector2(width, 60), position, color, controller, method, fontSize: 24);
 }

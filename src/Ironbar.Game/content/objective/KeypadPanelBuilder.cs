@@ -5,8 +5,8 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// The keypad panel of a Passcode lock: the tries, a dark screen with the typed digits, twelve keys (1 to 9, DEL, 0,
-/// ENTER), beside them the candidate codes found on the access card, the lock countdown, the coin offer and the back
-/// button.
+/// ENTER), beside them the lock countdown, the coin offer and the back button. The candidate codes of the access card
+/// are the HUD's own panel, shown beside the keypad while it is open.
 /// </summary>
 public static class KeypadPanelBuilder
 {
@@ -14,12 +14,9 @@ public static class KeypadPanelBuilder
 
     private static readonly string[] Keys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "DEL", "0", "ENTER"];
 
-    /// <summary>How many candidate codes the access card writes.</summary>
-    public const int CandidateCodes = 3;
-
     /// <summary>
     /// Builds the panel under <paramref name="parent"/>, inactive (the lock point shows it), and hands the HUD its code
-    /// panel, candidate codes and countdown text.
+    /// panel and countdown text.
     /// </summary>
     public static CodePanel Build(Transform parent, UIManager? hud = null)
     {
@@ -54,32 +51,15 @@ public static class KeypadPanelBuilder
         LockPanelWidgets.KeysHint(pad, new Vector2(0, -300), 380, "Keys 0-9, Backspace, Enter");
 
         var side = RectTransform.Create("Side", root, new Vector2(300, 640), new Vector2(230, 0));
-        var (codes, texts) = PassCodes(side);
-        var time = LockPanelWidgets.Countdown(side, new Vector2(0, 40));
-        (_, panel.Msg) = LockPanelWidgets.Offers(side, new Vector2(0, -60), panel, nameof(CodePanel.EnoughCash), null);
+        var time = LockPanelWidgets.Countdown(side, new Vector2(0, 200));
+        (_, panel.Msg) = LockPanelWidgets.Offers(side, new Vector2(0, 60), panel, nameof(CodePanel.EnoughCash), null);
         LockPanelWidgets.Button(side, "Back_Btn", "BACK  [Esc]", new Vector2(250, 64), new Vector2(0, -250), LockPanelWidgets.Back,
             panel, nameof(CodePanel.Back_Btn));
         if (hud != null)
         {
             hud.codePanel = root.gameObject;
-            hud.passCodesPanel = codes;
-            hud.passCodesText = texts;
             hud.passCodeRemainingTimeText = time;
         }
         return panel;
-    }
-
-    /// <summary>The candidate codes of the access card, one of them right, shown while the keypad is open.</summary>
-    private static (GameObject Panel, Text?[] Texts) PassCodes(RectTransform side)
-    {
-        var panel = ShellUI.Panel("PassCodes", side, new Vector2(270, 200), new Vector2(0, 200), LockPanelWidgets.Frame,
-            SpriteFactory.RoundedRect(48, 48, 14));
-        ShellUI.Label("Title", panel.rectTransform, new Vector2(250, 30), new Vector2(0, 76), "CODES FOUND", 22, ShellUI.Accent, style: FontStyle.Bold);
-        var texts = new Text?[CandidateCodes];
-        for (int i = 0; i < texts.Length; i++)
-            texts[i] = ShellUI.Label("Code" + (i + 1), panel.rectTransform, new Vector2(250, 40), new Vector2(0, 30 - i * 46), "----", 34,
-                Color.white, style: FontStyle.Bold);
-        panel.gameObject.SetActive(false);
-        return (panel.gameObject, texts);
     }
 }

@@ -42,7 +42,6 @@ public static class LockPickPanelBuilder
         pick.Lock_Sounds = LockSounds.Pick;
         pick.Lock = Stage.Block("Lock", new Vector3(4.4f, 0.55f, 0.45f), new Vector3(5.6f, 2.3f, 0.5f), Brass, scene.transform);
         RemoveCollider(pick.Lock);
-        Stage.Block("Keyway", new Vector3(-0.5f, -1.25f, -0.05f), new Vector3(0.25f, 0.25f, 1.1f), Color.Hex("#2A2016"), pick.Lock.transform);
         for (int i = 0; i < PinX.Length; i++) Pin(scene.transform, i);
         var view = Camera(scene.transform);
 
@@ -51,9 +50,9 @@ public static class LockPickPanelBuilder
         var window = LockPanelWidgets.Window(overlay, "LockPick", new Vector2(780, 620), new Vector2(-170, 0), "PICK THE LOCK");
         var screen = RectTransform.Create("View", window, new Vector2(700, 420), new Vector2(0, 20));
         screen.gameObject.AddComponent<RawImage>().texture = view.targetTexture;
-        LockPanelWidgets.Button(window, "TapButton", "TAP  [Space]", new Vector2(240, 64), new Vector2(0, -240), ShellUI.Accent,
+        LockPanelWidgets.Button(window, "TapButton", "TAP  [Space]", new Vector2(240, 64), new Vector2(0, -256), ShellUI.Accent,
             pick, nameof(Moving_Pin.Tap), 26);
-        var tip = LockPanelWidgets.KeysHint(window, new Vector2(0, -200), 720, "Tap while the pick is under a pin to push it up");
+        var tip = LockPanelWidgets.KeysHint(window, new Vector2(0, -208), 720, "Tap while the pick is under a pin to push it up");
         tip.gameObject.SetActive(false);
         pick.Tip_Texts = [tip.gameObject];
 

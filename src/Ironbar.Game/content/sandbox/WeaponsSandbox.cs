@@ -2,6 +2,7 @@ using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
+using Ironbar.Game.Content.Weapons;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
 using Ironbar.Game.Player.Weapons;
@@ -11,7 +12,7 @@ using Ironbar.Game.Shell;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Weapons": the rig room with the shooter kit owned in full and an unarmed guard ahead. Buttons (and
+/// "Sandbox.Weapons": the rig room with the shooter kit owned in full, an unarmed guard ahead and a row of pick-ups (cash, health box, pistol, rifle, knife, password file) to the left. Buttons (and
 /// their keys) draw the knife, pistol, rifle and rocket launcher, holster, fire (held), reload, aim, cycle and
 /// throw a grenade off-hand; a scripted opening draws the pistol and fires twice at the guard. Escape goes
 /// back to the menu.
@@ -36,6 +37,12 @@ public static class WeaponsSandbox
         foreach (var obj in weapons.weaponOrder)
             if (obj != null && obj!.GetComponent<WeaponBehavior>() is { } weapon) weapon.haveWeapon = true;
         GuardTemplate.Create(start.position + start.forward * 7f, start.eulerAngles.Y + 180f, EnemyCommonBehaviour.State.Unarmed, player: input.gameObject);
+        string[] pickups = [PickupTemplates.Money, PickupTemplates.HealthBox, PickupTemplates.Pistol, PickupTemplates.Rifle, PickupTemplates.Knife, PickupTemplates.PasswordFile];
+        for (int i = 0; i < pickups.Length; i++)
+        {
+            var at = start.position + start.right * -1.6f + start.forward * (2.5f + 1.2f * i) + Vector3.UnitY * PickupTemplates.FloatHeight;
+            EngineObject.Instantiate(PickupTemplates.Get(pickups[i]), at, start.rotation);
+        }
         BuildHud(input, weapons);
         var script = new GameObject("ScriptedClicks").AddComponent<ScriptedClicks>();
         foreach (var (at, button) in Opening) script.steps.Add((at, "HUD/" + button + "Button"));

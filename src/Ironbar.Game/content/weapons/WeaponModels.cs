@@ -94,7 +94,8 @@ public static class WeaponModels
     }
 
 
-    private static GameObject Part(GameObject parent, string name, Vector3 at, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
+    /// <summary>A renderer-only shape under <paramref name="parent"/>.</summary>
+    public static GameObject Part(GameObject parent, string name, Vector3 at, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -12,9 +13,6 @@ public sealed partial class GameManager
 
     /// <summary>Seconds after set-up at which laser snipers are told to register.</summary>
     public const float LaserShooterDelay = 3f;
-
-    /// <summary>Name of the guard's child that a key-carrying guard loses.</summary>
-    public const string EnemyDetectorName = "EnemyDetector";
 
     public override void Start()
     {
@@ -49,9 +47,10 @@ public sealed partial class GameManager
         if (Player) playerHealth = Player!.hitPoints;
         if (lvl.playerStartingPos)
         {
-            if (Player) Player!.transform.position = lvl.playerStartingPos!.position;
+            var start = lvl.playerStartingPos!;
+            if (Player) Player!.transform.SetPositionAndRotation(start.position, Rotation.Euler(0, start.eulerAngles.Y, 0));
             var cameraParent = Camera.main?.transform.parent;
-            if (cameraParent is not null) cameraParent.eulerAngles = lvl.playerStartingPos!.eulerAngles;
+            if (cameraParent is not null) cameraParent.eulerAngles = start.eulerAngles;
         }
         totalTime = lvl.timeFrame;
         totalEnemies = lvl.enemyPositions.Length;
@@ -96,7 +95,8 @@ public sealed partial class GameManager
                 if (lvl.shallBreakPrison)
                 {
                     if (guard is not null) guard.hasPrisonKeys = true;
-                    copy.transform.Find(EnemyDetectorName)?.gameObject.SetActive(false);
+                    var detector = copy.GetComponentInChildren<EnemyDetector>(true);
+                    if (detector is not null) detector.gameObject.SetActive(false);
                 }
             }
             if (i == akkGya && lvl.hasSystemDataBase && guard is not null) guard.hasPassword = true;

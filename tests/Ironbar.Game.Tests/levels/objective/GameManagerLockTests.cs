@@ -1,3 +1,4 @@
+using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Tests.Levels.Objective;
@@ -69,7 +70,7 @@ public sealed class GameManagerLockTests : GameManagerTest
         RunSeconds(0.1);
         var keyGuard = Guards().OrderBy(g => Vector3.Distance(g.transform.position, Built.Marker("G1")!.position)).First();
         Assert.True(keyGuard.hasPrisonKeys);
-        Assert.False(keyGuard.transform.Find(GameManager.EnemyDetectorName)!.gameObject.activeSelf);
+        Assert.False(keyGuard.GetComponentInChildren<EnemyDetector>(true)!.gameObject.activeSelf);
         Assert.True(Game.shallStealKeys);
         Assert.False(Game.CheckForLockSituation());
         Body.hasGotKeys = true;
@@ -155,5 +156,21 @@ public sealed class GameManagerLockTests : GameManagerTest
         Assert.Equal(0, Rig.moveX);
         Game.LockFailed(ILockFlow.Laptop, "You failed to crack the code");
         Assert.True(Game.isGameOver);
+    }
+
+    [Fact]
+    public void EachLockTurnsThePlayerAndCameraToItsMarker()
+    {
+        StartWithLocks(LevelBehaviour.LockTerm.LockPickUp, LevelBehaviour.LockTerm.LockPickUp);
+        Assert.Same(Body, Game.playerCharacter);
+        foreach (var marker in new[] { "L1", "L2" })
+        {
+            RunSeconds(1);
+            float yaw = Built.Marker(marker)!.eulerAngles.Y;
+            Assert.Equal(0, Mathf.DeltaAngle(yaw, Rig.transform.eulerAngles.Y), 1);
+            Assert.Equal(0, Mathf.DeltaAngle(yaw, Camera.main!.transform.eulerAngles.Y), 1);
+            Game.CheckForLockSituation();
+            Game.OpenRelevantLockedObject(0);
+        }
     }
 }

@@ -114,4 +114,17 @@ public sealed class GameManagerSetUpTests : GameManagerTest
         RunSeconds(0.2);
         Assert.False(Shown(Hud.Cash_Msg));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void ThePlayerAndCameraStartFacingTheStartMarker(float yaw)
+    {
+        Load(d => d.playerStartingPos!.rotation = Rotation.Euler(0, yaw, 0));
+        RunSeconds(1);
+        Assert.Equal(0, Mathf.DeltaAngle(yaw, Rig.transform.eulerAngles.Y), 1);
+        Assert.Equal(0, Mathf.DeltaAngle(yaw, Camera.main!.transform.eulerAngles.Y), 1);
+    }
 }
