@@ -34,5 +34,6 @@ public static class GameContent
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
         SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
+        SceneRegistry.Register(CampaignRigSandbox.SceneName, CampaignRigSandbox.Build);
     }
 }
