@@ -3,8 +3,9 @@ namespace Ironbar.Engine;
 /// <summary>
 /// A named on-screen joystick over its rectangle. Pressing inside it starts a move; the knob follows the
 /// pointer within the circle; move-start, move (every frame while held) and move-end events carry the
-/// name, axis and angle. With no touch, W/A/S/D and the arrows drive it the same way. While it moves it
-/// also feeds the "Horizontal" and "Vertical" axes.
+/// name, axis and angle. With no touch, W/A/S/D and the arrows drive it the same way, at
+/// <see cref="keyboardDeflection"/> (full while Shift is held). While it moves it also feeds the "Horizontal"
+/// and "Vertical" axes.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -16,6 +17,12 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     /// <summary>Knob diameter as a share of the area's smaller side.</summary>
     public float knobSize = 0.4f;
     public bool keyboardInput = true;
+
+    /// <summary>
+    /// Length of the keyboard drive's deflection while no Shift key is held (0..1); with Shift it is full. At 1
+    /// (the default) the keys always drive at full deflection.
+    /// </summary>
+    public float keyboardDeflection = 1f;
 
     public UIEvent<JoystickMove> onMoveStart = new();
     public UIEvent<JoystickMove> onMove = new();
@@ -80,6 +87,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         else if (keyboardInput)
         {
             var k = keys.LengthSquared() > 1 ? Vector2.Normalize(keys) : keys;
+            if (!Input.GetKey(KeyCode.LeftShift) && !Input.GetKey(KeyCode.RightShift)) k *= Mathf.Clamp01(keyboardDeflection);
             if (k != Vector2.Zero && !keyMoving)
             {
                 keyMoving = true;

@@ -27,6 +27,12 @@ public class AdsManager : MonoBehaviour
     /// <summary>True from showing a rewarded video until its result comes through <see cref="ActionCallBack"/>.</summary>
     [NonSerialized] private bool rewardedShowing;
 
+    /// <summary>
+    /// Raised when a rewarded video has closed for any reason (rewarded, failed, closed early, or none could
+    /// show), once for each answered request, after its callback has run.
+    /// </summary>
+    public event Action? RewardedVideoClosed;
+
     [NonSerialized] public SecondaryAdsController? secondaryAds;
     [NonSerialized] public PrimaryAdsController? primaryAds;
 
@@ -129,6 +135,7 @@ public class AdsManager : MonoBehaviour
         temp = null;
         callback?.Invoke(result);
         if (result) CustomEvent("RV_Completed");
+        RewardedVideoClosed?.Invoke();
     }
 
     /// <summary>Whether the primary network has a rewarded video; asks nothing else and loads nothing.</summary>

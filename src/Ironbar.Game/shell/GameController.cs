@@ -41,6 +41,9 @@ public class GameController : Singleton<GameController>
     /// <summary>The free-coins panel of the running menu.</summary>
     public CoinsOffersPanel? ref_coinsOfferPanel;
 
+    /// <summary>The running campaign level's controller; it registers itself when created.</summary>
+    public MonoBehaviour? gameControllerKavo;
+
     /// <summary>Set while the sniper section's touch area is dragged.</summary>
     public bool canTouch;
 

@@ -68,6 +68,21 @@ public class JoystickTests : UITest
         Assert.False(joy.isMoving);
     }
 
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(0.4f, false, 0.4f)]
+    [InlineData(0.4f, true, 1f)]
+    public void TheKeyboardDriveDeflectsByItsSettingAndFullyWithShift(float setting, bool shift, float length)
+    {
+        var joy = MakeJoystick();
+        joy.keyboardDeflection = setting;
+        Input.state.SetKey(KeyCode.W, true);
+        Input.state.SetKey(KeyCode.LeftShift, shift);
+        Host.Step();
+        Assert.Equal(length, joy.axis.Length(), 4);
+        Assert.Equal(0f, events[^1].Move.angle, 3);
+    }
+
     [Fact]
     public void JoystickWorksAtTimeScaleZero()
     {

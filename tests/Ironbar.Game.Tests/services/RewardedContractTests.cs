@@ -45,6 +45,8 @@ public sealed class RewardedContractTests : ServicesTest
         }
         StartServices();
         var results = new List<bool>();
+        var closedAfter = new List<int>();
+        Ads.RewardedVideoClosed += () => closedAfter.Add(results.Count);
         Ads.Rewarded(results.Add);
         Assert.Equal(insideCall, string.Join(' ', results).ToLowerInvariant());
         if (situation is Case.ClosedBeforeReward or Case.SecondaryClosedBeforeReward)
@@ -56,6 +58,7 @@ public sealed class RewardedContractTests : ServicesTest
         Assert.Equal(finalResults, string.Join(' ', results).ToLowerInvariant());
         Assert.Equal(completedEvent, AnalyticsEvents().Contains("RV_Completed"));
         Assert.Null(Ads.temp);
+        Assert.Equal([1], closedAfter);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Ironbar.Game.Content.Enemies;
 /// floating bar; the fists "mixamorig:RightHand" and "mixamorig:LeftHand" and the bar "Bar" with their
 /// (off) strike boxes, the pistol and three rifles with their muzzles, blood, the eyes "Enemy_E" (its
 /// second child "FarCollision"), the front cone "FC", the own canvas with "LifeBar", "Stealth_Pos",
-/// "policaManLocator", the head collider, the hidden "prisonKeys" and the "EnemyDetector" trigger.
+/// "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the "EnemyDetector" trigger.
 /// </summary>
 public static class GuardTemplate
 {
@@ -83,6 +83,7 @@ public static class GuardTemplate
         var headBox = head.AddComponent<SphereCollider>();
         headBox.center = new Vector3(0, 0.12f, 0);
         headBox.radius = 0.14f;
+        head.AddComponent<HeadShot_Detector>();
         guard.Hand1 = Fist(right);
         guard.Hand2 = Fist(left);
         guard.Knife_Bat = Weapon(right, "Bar", new Vector3(0, -0.3f, 0.05f), new Vector3(0.045f, 0.65f, 0.045f), Steel, PrimitiveType.Cylinder, strikes: true);

@@ -1,18 +1,10 @@
+using LockTerm = Ironbar.Game.Levels.Objective.LevelBehaviour.LockTerm;
+
 namespace Ironbar.Game.Content.Levels;
 
 /// <summary>An objective level's design, read from "NAME.objective.json" beside its map; transforms are marker names.</summary>
 public sealed record ObjectiveLevelRecord
 {
-    /// <summary>The lock kinds; the member names are also the names the lock point takes.</summary>
-    public enum LockTerm
-    {
-        None = 0,
-        Laptop = 1,
-        Passcode = 2,
-        LockPickUp = 3,
-        DoorOpen = 4,
-    }
-
     public sealed record LockType
     {
         public LockTerm lockType { get; init; }

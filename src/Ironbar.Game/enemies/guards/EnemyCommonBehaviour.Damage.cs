@@ -161,8 +161,12 @@ public abstract partial class EnemyCommonBehaviour
         StartCoroutine(Attack());
     }
 
-    /// <summary>Reports the kill; the controller counts it only the first time (<see cref="CountKill"/>).</summary>
-    private void ReportKill() => LevelControllers.Objective?.EnemyKilled(gameObject);
+    /// <summary>Reports the kill to the level controller; each counts it only the first time (<see cref="CountKill"/>).</summary>
+    private void ReportKill()
+    {
+        LevelControllers.Objective?.EnemyKilled(gameObject);
+        LevelControllers.Campaign?.EnemyDown(gameObject);
+    }
 
     private void Fire(GameObject? muzzle, Bullet_Move.BulletType type)
     {
