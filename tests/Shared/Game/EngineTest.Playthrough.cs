@@ -19,15 +19,15 @@ public abstract partial class EngineTest
 
     /// <summary>
     /// Plays the playthrough at <paramref name="path"/>; <paramref name="won"/> and <paramref name="lost"/> read
-    /// the running level controller.
+    /// the running level controller, <paramref name="state"/> (when given) describes it in failure messages.
     /// </summary>
-    protected void Play(string path, Func<bool> won, Func<bool> lost)
+    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null)
     {
         var report = new LoadReport();
         var play = Playthrough.Load(path, report);
         Assert.True(play is not null, report.ToString());
         float timeout = Playthrough.DefaultTimeout;
-        var run = new PlayRun(this, play.File, won, lost);
+        var run = new PlayRun(this, play.File, won, lost, state);
         foreach (var step in play.Steps)
         {
             run.Step = step;
@@ -204,7 +204,7 @@ public abstract partial class EngineTest
     }
 
     /// <summary>One playthrough being played: the frame loop with its failure checks.</summary>
-    private sealed class PlayRun(EngineTest test, string file, Func<bool> won, Func<bool> lost)
+    private sealed class PlayRun(EngineTest test, string file, Func<bool> won, Func<bool> lost, Func<string>? state)
     {
         public PlayStep Step { get; set; } = new(0, PlayVerb.Wait);
 
@@ -237,7 +237,8 @@ public abstract partial class EngineTest
         public void Fail(string message)
         {
             Input.state.Clear();
-            Assert.Fail($"{file}:{Step.Line}: {Step.Source}: {message}");
+            string now = state is null ? "" : "\n  level: " + state();
+            Assert.Fail($"{file}:{Step.Line}: {Step.Source}: {message}{now}");
         }
     }
 }

@@ -75,7 +75,7 @@ public static class ObjectiveHudPanels
         ShellUI.Label("RewardLabel", window, new Vector2(300, 30), new Vector2(0, 150), "REWARD", 22, ShellUI.Light);
         ui.levelCompleteCashText = ShellUI.Label("LevelCompleteCashText", window, new Vector2(300, 60), new Vector2(0, 105), "0", 48, HudWidgets.Gold, style: FontStyle.Bold);
         var twice = HudWidgets.PanelButton(window, "DoubleReward", "DOUBLE REWARD", KeyCode.V, new Vector2(340, 64), new Vector2(0, 20), HudWidgets.Gold);
-        twice.GetComponentInChildren<Text>()!.color = Color.Hex("#1A1A1A");
+        twice.GetComponentInChildren<Text>(true)!.color = Color.Hex("#1A1A1A");
         twice.onClick.AddPersistentCall(ui, nameof(UIManager.DoubleReward));
         ui.doubleReward = twice;
         HudWidgets.PanelButton(window, "NextBtn", "NEXT", KeyCode.Return, Wide, new Vector2(0, -70), HudWidgets.Green)

@@ -73,7 +73,7 @@ public sealed class Lock_Changer : MonoBehaviour
                 if (ui is not null && ui.codePanel)
                 {
                     Show(ui.codePanel);
-                    foreach (var game in ui.codePanel!.GetComponents<MonoBehaviour>()) game.enabled = true;
+                    if (ui.codePanel!.GetComponent<CodePanel>() is { } keypad) keypad.enabled = true;
                 }
                 break;
             case nameof(LevelBehaviour.LockTerm.Laptop):
