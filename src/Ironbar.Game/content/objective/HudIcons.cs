@@ -2,7 +2,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// The action icons of the objective HUD, drawn from shapes as white pictures with soft edges (the image's
-/// colour tints them): each is a signed distance over the square -1..1 (negative inside), made once a run.
+/// colour tints them): each is a signed distance over the square -1..1 (y up, negative inside).
 /// </summary>
 public static class HudIcons
 {
@@ -15,25 +15,7 @@ public static class HudIcons
     /// <summary>Pixels a side.</summary>
     public const int Size = 96;
 
-    private static readonly Dictionary<Kind, Sprite> made = new();
-
-    static HudIcons() => Runtime.OnReset(made.Clear);
-
-    public static Sprite Get(Kind kind)
-    {
-        if (made.TryGetValue(kind, out var sprite)) return sprite;
-        var tex = new Texture2D(Size, Size) { name = "HudIcon " + kind };
-        float half = Size / 2f;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                // Rows count up from the bottom; the shapes are written with y up.
-                float d = Distance(kind, (x + 0.5f - half) / half, (y + 0.5f - half) / half) * half;
-                tex.SetPixel(x, y, new Color(1, 1, 1, Mathf.Clamp01(0.5f - d)));
-            }
-        tex.Apply();
-        return made[kind] = new Sprite(tex) { name = tex.name };
-    }
+    public static Sprite Get(Kind kind) => SpriteFactory.Shape("HudIcon " + kind, Size, (x, y) => Distance(kind, x, y));
 
     private static float Distance(Kind kind, float x, float y) => kind switch
     {
@@ -48,8 +30,8 @@ public static class HudIcons
         Kind.ThrowRock => Union(Circle(x - 0.4f, y + 0.4f, 0.26f), Arc(x, y, 0.25f, 0.15f, 0.05f), Segment(x, y, 0.45f, -0.55f, 0.75f, -0.2f, 0.07f)),
         Kind.StealthAttack => Union(Polygon(x, y, [-0.65f, 0.65f, 0.35f, -0.15f, 0.15f, -0.35f]), Segment(x, y, 0.25f, -0.25f, 0.65f, -0.65f, 0.12f),
             Segment(x, y, 0.05f, -0.45f, 0.45f, -0.05f, 0.07f)),
-        Kind.CallOutside => Union(Box(x + 0.1f, y, 0.6f, 0.38f, 0.2f), Polygon(x, y, [-0.45f, -0.3f, -0.55f, -0.7f, -0.1f, -0.3f]),
-            -Union(Circle(x + 0.3f, y, 0.08f), Circle(x - 0.1f, y, 0.08f), Circle(x - 0.5f, y, 0.08f))),
+        Kind.CallOutside => Math.Max(Union(Box(x + 0.05f, y - 0.1f, 0.65f, 0.4f, 0.2f), Polygon(x, y, [-0.45f, -0.4f, -0.55f, -0.8f, -0.1f, -0.4f])),
+            -Union(Circle(x - 0.3f, y - 0.1f, 0.09f), Circle(x + 0.05f, y - 0.1f, 0.09f), Circle(x + 0.4f, y - 0.1f, 0.09f))),
         Kind.Fire => Union(Ring(x, y, 0.5f, 0.08f), Segment(x, y, 0, 0.85f, 0, 0.2f, 0.06f), Segment(x, y, 0, -0.85f, 0, -0.2f, 0.06f),
             Segment(x, y, 0.85f, 0, 0.2f, 0, 0.06f), Segment(x, y, -0.85f, 0, -0.2f, 0, 0.06f), Circle(x, y, 0.08f)),
         Kind.Reload => Union(Math.Max(Ring(x, y, 0.55f, 0.1f), -(x + y + 0.1f) * 0.7f), Polygon(x, y, [0.15f, -0.45f, 0.65f, -0.6f, 0.35f, -0.05f])),
@@ -72,7 +54,7 @@ public static class HudIcons
 
     private static float Union(params float[] d) => d.Min();
 
-    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+    private static float Length(float x, float y) => SpriteFactory.Length(x, y);
 
     private static float Circle(float x, float y, float r) => Length(x, y) - r;
 
@@ -82,18 +64,10 @@ public static class HudIcons
     private static float Arc(float x, float y, float cx, float cy, float halfWidth) =>
         Math.Max(Ring(x - cx, y - cy, 0.55f, halfWidth), -(y - cy));
 
-    private static float Box(float x, float y, float halfW, float halfH, float r)
-    {
-        float qx = MathF.Abs(x) - halfW + r, qy = MathF.Abs(y) - halfH + r;
-        return Length(Math.Max(qx, 0), Math.Max(qy, 0)) + Math.Min(Math.Max(qx, qy), 0) - r;
-    }
+    private static float Box(float x, float y, float halfW, float halfH, float r) => SpriteFactory.RoundedBox(x, y, halfW, halfH, r);
 
-    private static float Segment(float px, float py, float ax, float ay, float bx, float by, float halfWidth)
-    {
-        float dx = bx - ax, dy = by - ay;
-        float t = Mathf.Clamp01(((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy));
-        return Length(px - ax - dx * t, py - ay - dy * t) - halfWidth;
-    }
+    private static float Segment(float px, float py, float ax, float ay, float bx, float by, float halfWidth) =>
+        SpriteFactory.Segment(px, py, ax, ay, bx, by, halfWidth);
 
     /// <summary>A "&gt;" pointing along +x.</summary>
     private static float Chevron(float x, float y) =>
@@ -104,18 +78,5 @@ public static class HudIcons
         Math.Min(Segment(x, y, -0.6f, 0, 0.6f, 0, 0.08f),
             Math.Min(Segment(x, y, 0.6f * dir, 0, 0.35f * dir, 0.22f, 0.08f), Segment(x, y, 0.6f * dir, 0, 0.35f * dir, -0.22f, 0.08f)));
 
-    /// <summary>Signed distance to a polygon (negative inside, even-odd rule).</summary>
-    private static float Polygon(float px, float py, float[] xy)
-    {
-        int n = xy.Length / 2;
-        float best = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = n - 1; i < n; j = i++)
-        {
-            float ax = xy[j * 2], ay = xy[j * 2 + 1], bx = xy[i * 2], by = xy[i * 2 + 1];
-            best = Math.Min(best, Segment(px, py, ax, ay, bx, by, 0));
-            if ((by > py) != (ay > py) && px < (ax - bx) * (py - by) / (ay - by) + bx) inside = !inside;
-        }
-        return inside ? -best : best;
-    }
+    private static float Polygon(float px, float py, float[] xy) => SpriteFactory.Polygon(px, py, xy);
 }

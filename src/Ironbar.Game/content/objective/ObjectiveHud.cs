@@ -136,13 +136,13 @@ public static class ObjectiveHud
         var run = HudWidgets.Action(controls, "RunBtn", "RUN", HudIcons.Kind.Run, KeyCode.LeftShift, At(2, 2), BottomRight);
         HudWidgets.BindHold(run, ui, nameof(UIManager.RunBtnClick));
 
-        var health = HudWidgets.Action(main, "HealthBtn", "HEALTH", HudIcons.Kind.Health, KeyCode.H, new Vector2(80, 340), BottomLeft);
+        var health = HudWidgets.Action(main, "HealthBtn", "HEALTH", HudIcons.Kind.Health, KeyCode.H, new Vector2(80, 380), BottomLeft);
         health.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateHealthPanel));
         ui.lessHealthBtn = Hidden(health);
-        var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(198, 340), BottomLeft);
+        var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(198, 380), BottomLeft);
         armour.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateArmor));
         ui.armorBtn = Hidden(armour);
-        ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-30, 30), "0", 16, Color.white, style: FontStyle.Bold);
+        ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-34, -30), "0", 18, Color.white, style: FontStyle.Bold);
     }
 
     private static void CoverControls(UIManager ui, RectTransform main)
