@@ -21,6 +21,7 @@ public static class GameContent
         SceneRegistry.Register(ObjectiveGameplayScene.SceneName, ObjectiveGameplayScene.Build, "panel");
         SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build, "screen");
         SceneRegistry.Register(StoryIntroScene.SceneName, StoryIntroScene.Build, "screen");
+        if (menuVariant == "screen") SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build, "screen");
         SceneRegistry.Register(StoreScene.SceneName, StoreScene.Build);
         SceneRegistry.Register(WeaponsUpgradeScene.SceneName, WeaponsUpgradeScene.Build);
         SceneRegistry.Register(RenderSandbox.SceneName, RenderSandbox.Build);
@@ -28,6 +29,7 @@ public static class GameContent
         SceneRegistry.Register(AdsSandbox.SceneName, AdsSandbox.Build);
         SceneRegistry.Register(PhysicsSandbox.SceneName, PhysicsSandbox.Build);
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
+        SceneRegistry.Register(WeaponsSandbox.SceneName, WeaponsSandbox.Build);
         SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);

@@ -38,7 +38,7 @@ public sealed partial class InputControl
     public float backwardTime = 0.5f;
 
     /// <summary>The rig's sound volume when no sound manager is in the scene.</summary>
-    private static float SoundVolume => 0.5f;
+    private static float SoundVolume => RigSoundVolume.Current;
 
     /// <summary>The record cover points join: the scene's (first) one, which the cover-shooter hub also links.</summary>
     internal static InputControl? CoverPathOwner() => FindObjectOfType<InputControl>();

@@ -329,8 +329,13 @@ public sealed partial class PlayerCharacter
         anim?.SetTrigger("Dance");
     }
 
-    public void SelectFirstWeapon() => currentWeapon = 1;
+    /// <summary>Draws weapon 1, through the inventory's switch when the rig has one.</summary>
+    public void SelectFirstWeapon() => SwitchTo(1);
 
+    /// <summary>
+    /// Zeroes the move input and turns the rig, its look and the camera orbit to <paramref name="pos"/>'s yaw (the look
+    /// rides on the rig root, which the walker turns to the look's yaw).
+    /// </summary>
     public void FreezeRotation(Transform pos)
     {
         if (InputComponent is not null)
@@ -338,7 +343,11 @@ public sealed partial class PlayerCharacter
             InputComponent.moveX = 0f;
             InputComponent.moveY = 0f;
         }
-        if (SmoothMouseLookComponent is not null) SmoothMouseLookComponent.transform.rotation = pos.rotation;
+        float yaw = pos.eulerAngles.Y;
+        if (playerTransform is not null) playerTransform.rotation = Rotation.Euler(0, yaw, 0);
+        if (SmoothMouseLookComponent is null) return;
+        SmoothMouseLookComponent.transform.rotation = pos.rotation;
+        SmoothMouseLookComponent.rotationX = yaw;
     }
 
     public void RPGReloadAnimEvent()
@@ -373,5 +382,11 @@ public sealed partial class PlayerCharacter
     }
 
     /// <summary>Puts the weapon away: the empty hands become the current weapon.</summary>
-    private void Holster() => currentWeapon = 0;
+    private void Holster() => SwitchTo(0);
+
+    private void SwitchTo(int index)
+    {
+        if (weapons != null) weapons!.StartSwitch(index);
+        else currentWeapon = index;
+    }
 }

@@ -1,3 +1,5 @@
+using Ironbar.Game.Player.Weapons;
+
 namespace Ironbar.Game.Player;
 
 /// <summary>
@@ -31,6 +33,9 @@ public sealed partial class PlayerCharacter : MonoBehaviour
     public InputControl? InputComponent;
     public PlayerVitals? PlayerVitalsComponent;
     public RigidbodyWalker? walkerComponent;
+
+    /// <summary>The rig's weapon inventory, when it carries the shooter kit.</summary>
+    public PlayerWeapons? weapons;
     public SmoothMouseLook? SmoothMouseLookComponent;
     public Transform? myTransform;
     public Renderer[] AllSkinnedMeshes = Array.Empty<Renderer>();
@@ -134,6 +139,7 @@ public sealed partial class PlayerCharacter : MonoBehaviour
         InputComponent = playerObj?.GetComponent<InputControl>();
         PlayerVitalsComponent = playerObj?.GetComponent<PlayerVitals>();
         walkerComponent = playerObj?.GetComponent<RigidbodyWalker>();
+        weapons = playerObj?.GetComponentInChildren<PlayerWeapons>(true);
         SmoothMouseLookComponent = mainCamTransform?.GetComponentInParent<SmoothMouseLook>();
         AllSkinnedMeshes = GetComponentsInChildren<Renderer>(true);
         AllMeshRenderers = AllSkinnedMeshes;

@@ -1,3 +1,6 @@
+using Ironbar.Game.Levels.Campaign;
+using Ironbar.Game.Services.Orvelund;
+
 namespace Ironbar.Game.Shell;
 
 /// <summary>
@@ -36,8 +39,15 @@ public class UIScreensHandler : MonoBehaviour
     /// <summary>Deletes every preference when the menu starts.</summary>
     public bool clearPrefs;
 
+    /// <summary>A campaign level controller still around after a completed level brings back the mission screen.</summary>
+    public override void OnEnable()
+    {
+        if (allScreens.Count > 0) ResumeAfterCampaignLevel();
+    }
+
     public override void Start()
     {
+        ResumeAfterCampaignLevel();
         if (clearPrefs) PlayerPrefs.DeleteAll();
         MenuSounds.Player?.PlayMainMenuMusic();
         if (Score_Txt != null) Score_Txt.text = PlayerPrefs.GetInt("Cash", 0).ToString();
@@ -45,9 +55,17 @@ public class UIScreensHandler : MonoBehaviour
         PlayerPrefs.SetInt("Level", StartLevelCount);
     }
 
+    private void ResumeAfterCampaignLevel()
+    {
+        if (Game_Controller.Instance is { } level && level != null && level.Menu_Num > 0) setScreen(Missions);
+    }
+
+    /// <summary>Escape closes an open cross-promotion panel first; otherwise it is the back key.</summary>
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) BackKey();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (FindObjectOfType<more_Games_Exit>() is { } crossPromo) crossPromo.Exit_Me();
+        else BackKey();
     }
 
     /// <summary>Hides the shown screen and shows screen <paramref name="id"/>.</summary>

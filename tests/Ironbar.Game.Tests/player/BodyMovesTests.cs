@@ -231,7 +231,9 @@ public class BodyMovesTests : BodyTest
         Assert.True(level.isInCover);
         Assert.True(BodyAnim.GetBool("TakeCover"));
         Assert.Equal(9, BodyAnim.GetInteger("MoveState"));
-        Assert.Equal(new[] { ("MouseLook", false), ("PlayerControls", false), ("JoyStick", false), ("CoverControls", true) }, level.Switches);
+        // The holster goes through the weapon switch, which hides the shooting controls first.
+        Assert.Equal(new[] { ("ShootingControls", false), ("MouseLook", false), ("PlayerControls", false), ("JoyStick", false), ("CoverControls", true) },
+            level.Switches);
         Assert.Equal(180f, Look.rotationX);
         RunSeconds(0.2);
         Assert.Equal(9, BodyAnim.GetInteger("MoveState"));

@@ -1,5 +1,6 @@
 using Ironbar.Game.Content;
 using Ironbar.Game.Content.Shell;
+using Ironbar.Game.Levels.Campaign;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -115,8 +116,7 @@ public class ScreenMenuTests : EngineTest
         Assert.Equal(12, PlayerPrefs.GetInt("Level", 0));
         Assert.Equal(4, Hub.SelectedLevel);
         Click("Canvas/LevelSelection/StartPanel/StartButton");
-        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        Assert.True(GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName) is not null);
+        Assert.Equal("GameplayNew", SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -138,6 +138,43 @@ public class ScreenMenuTests : EngineTest
         Assert.True(Screens.allScreens[to].activeSelf);
         Assert.Equal(1, ShownScreens());
         Assert.Equal(topBarShown, TopBar.activeSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheMoreGamesPanelBeforeLeavingHome()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Click("Canvas/Home/MoreGamesButton");
+        var panel = EngineObject.FindObjectOfType<MainMenuUIController>()!.MoreGames_Prefeb!;
+        Assert.True(panel.activeSelf);
+        PressBack();
+        Assert.False(panel.activeSelf);
+        Assert.Equal(UIScreensHandler.Home, Screens.screenId);
+        PressBack();
+        Assert.Equal(UIScreensHandler.Exit, Screens.screenId);
+    }
+
+    [Theory]
+    [InlineData(0, UIScreensHandler.Home)]
+    [InlineData(1, UIScreensHandler.Missions)]
+    public void AKeptCampaignControllerWithACompletedLevelOpensTheMissionScreen(int menuNum, int shown)
+    {
+        var kept = new GameObject("KeptLevel");
+        kept.SetActive(false);
+        EngineObject.DontDestroyOnLoad(kept);
+        var level = kept.AddComponent<Game_Controller>();
+        level.Menu_Num = menuNum;
+        Game_Controller.Instance = level;
+        PlayerPrefs.SetInt("FirstTime", 1);
+        OpenMenu();
+        Assert.Equal(shown, Screens.screenId);
+        Assert.Equal(1, ShownScreens());
+        var screens = Screens;
+        screens.gameObject.SetActive(false);
+        screens.setScreen(UIScreensHandler.Home);
+        screens.gameObject.SetActive(true);
+        Assert.Equal(shown, screens.screenId);
     }
 
     [Fact]
@@ -424,7 +461,6 @@ public class ScreenMenuTests : EngineTest
         Screens.setScreen(UIScreensHandler.Missions);
         Missions.MissionClicked(1);
         Levels.LevelClicked(1);
-        Levels.startClicked();
         Levels.StartAnimPlay();
         Host.Step();
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);

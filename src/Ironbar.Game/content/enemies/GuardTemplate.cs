@@ -9,8 +9,9 @@ namespace Ironbar.Game.Content.Enemies;
 /// kinematic body, the agent, the audio source with the fifteen guard sounds, the animator, the guard and its
 /// floating bar; the fists "mixamorig:RightHand" and "mixamorig:LeftHand" and the bar "Bar" with their
 /// (off) strike boxes, the pistol and three rifles with their muzzles, blood, the eyes "Enemy_E" (its
-/// second child "FarCollision"), the front cone "FC", the own canvas with "LifeBar", "Stealth_Pos",
-/// "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the "EnemyDetector" trigger.
+/// second child "FarCollision") and the front cone "FC" of <see cref="SightConeBuilder"/>, the own canvas with "LifeBar",
+/// "Stealth_Pos", "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the
+/// "EnemyDetector" trigger.
 /// </summary>
 public static class GuardTemplate
 {
@@ -21,7 +22,6 @@ public static class GuardTemplate
 
     private static readonly Color Cap = Color.Hex("#1B2A48");
     private static readonly Color Steel = Color.Hex("#3A3F47");
-    private static readonly Color Cone = Color.Hex("#F2D43A").WithAlpha(0.35f);
 
     private static GameObject? template;
 
@@ -100,15 +100,13 @@ public static class GuardTemplate
             guard.Muzzles[i] = Muzzle(rifle, "Muzzle" + suffix, 0.55f);
         }
         guard.BloodEffect = Blood(Bone(root, HumanoidBones.Chest));
-        guard.Enemy_E = Eyes(head);
-        guard.FC = FrontCone(root);
+        (guard.Enemy_E, guard.FC) = SightConeBuilder.Guard(root);
         var (canvas, lifeBar) = OwnCanvas(root);
         guard.Canvas = canvas;
         guard.LifeBar = lifeBar;
         guard.Stealth_Pos = Child(root, "Stealth_Pos", new Vector3(0, 0, -0.8f));
         guard.policaManLocator = Marker(root);
         guard.prisonKeys = Keys(Bone(root, HumanoidBones.Hips));
-        Detector(root);
 
         var locator = root.AddComponent<EnemyLocator>();
         locator.healthPanel = HealthBarTemplate.Get();
@@ -168,7 +166,7 @@ public static class GuardTemplate
     private static GameObject Muzzle(GameObject gun, string name, float front)
     {
         var muzzle = Child(gun, name, new Vector3(0, 0, front));
-        var flash = Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
+        var flash = ParticleBursts.Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
         flash.duration = 0.05f;
         muzzle.SetActive(false);
         return muzzle;
@@ -177,58 +175,10 @@ public static class GuardTemplate
     private static GameObject Blood(GameObject chest)
     {
         var blood = Child(chest, "BloodEffect", new Vector3(0, 0.1f, 0.12f));
-        var spray = Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));
+        var spray = ParticleBursts.Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));
         spray.gravity = 6f;
         spray.additive = false;
         return blood;
-    }
-
-    /// <summary>A one-burst particle effect that plays only when told.</summary>
-    private static ParticleSystem Burst(GameObject at, int count, float lifetime, float speed, (float Start, float End) size, Color start, Color end)
-    {
-        var burst = at.AddComponent<ParticleSystem>();
-        burst.playOnAwake = false;
-        burst.loop = false;
-        burst.duration = 0.1f;
-        burst.emissionRate = 0;
-        burst.burstCount = count;
-        burst.startLifetime = lifetime;
-        burst.startSpeed = speed;
-        burst.startSize = size.Start;
-        burst.endSize = size.End;
-        burst.startColor = start;
-        burst.endColor = end;
-        return burst;
-    }
-
-    /// <summary>The eyes: a close and a far sight box (triggers), the far one second.</summary>
-    private static GameObject Eyes(GameObject head)
-    {
-        var eyes = Child(head, "Enemy_E", new Vector3(0, 0.12f, 0.1f));
-        Sight(eyes, "CloseCollision", new Vector3(0, -0.6f, 1.2f), new Vector3(1.6f, 1.6f, 2.4f));
-        Sight(eyes, "FarCollision", new Vector3(0, -0.6f, 3.5f), new Vector3(2.6f, 1.6f, 4f));
-        return eyes;
-    }
-
-    private static void Sight(GameObject eyes, string name, Vector3 centre, Vector3 size)
-    {
-        var box = Child(eyes, name, Vector3.Zero).AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = centre;
-        box.size = size;
-    }
-
-    /// <summary>The front cone "FC": a trigger box and its translucent wedge on the ground ahead.</summary>
-    private static GameObject FrontCone(GameObject root)
-    {
-        var fc = Child(root, "FC", new Vector3(0, 0.05f, 0.35f));
-        var box = fc.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0, 0.8f, 2.5f);
-        box.size = new Vector3(3f, 1.6f, 5f);
-        var wedge = Shape(fc, "ConeMesh", PrimitiveType.Wedge, new Vector3(0, 0.12f, 2.5f), new Vector3(3f, 0.05f, 5f), Cone);
-        wedge.transform.localRotation = Rotation.Euler(0, 180, 0);
-        return fc;
     }
 
     /// <summary>The guard's own small canvas over the head with its "LifeBar" strip.</summary>
@@ -254,12 +204,5 @@ public static class GuardTemplate
         keys.transform.localRotation = Rotation.Euler(0, 0, 90);
         keys.SetActive(false);
         return keys;
-    }
-
-    private static void Detector(GameObject root)
-    {
-        var sphere = Child(root, "EnemyDetector", new Vector3(0, 0.9f, 0)).AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = 2f;
     }
 }

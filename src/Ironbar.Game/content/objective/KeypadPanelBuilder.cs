@@ -5,7 +5,8 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// The keypad panel of a Passcode lock: the tries, a dark screen with the typed digits, twelve keys (1 to 9, DEL, 0,
-/// ENTER) and beside them the coin and video offers and the back button.
+/// ENTER), beside them the lock countdown, the coin offer and the back button. The candidate codes of the access card
+/// are the HUD's own panel, shown beside the keypad while it is open.
 /// </summary>
 public static class KeypadPanelBuilder
 {
@@ -13,8 +14,11 @@ public static class KeypadPanelBuilder
 
     private static readonly string[] Keys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "DEL", "0", "ENTER"];
 
-    /// <summary>Builds the panel under <paramref name="parent"/>, inactive (the lock point shows it).</summary>
-    public static CodePanel Build(Transform parent)
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/>, inactive (the lock point shows it), and hands the HUD its code
+    /// panel and countdown text.
+    /// </summary>
+    public static CodePanel Build(Transform parent, UIManager? hud = null)
     {
         var root = LockPanelWidgets.Overlay(parent, ObjectName);
         var panel = root.gameObject.AddComponent<CodePanel>();
@@ -47,9 +51,15 @@ public static class KeypadPanelBuilder
         LockPanelWidgets.KeysHint(pad, new Vector2(0, -300), 380, "Keys 0-9, Backspace, Enter");
 
         var side = RectTransform.Create("Side", root, new Vector2(300, 640), new Vector2(230, 0));
-        (panel.continueBtn, panel.Msg) = LockPanelWidgets.Offers(side, new Vector2(0, 60), panel, nameof(CodePanel.EnoughCash), null);
-        LockPanelWidgets.Button(side, "Back_Btn", "BACK  [Esc]", new Vector2(250, 64), new Vector2(0, -220), LockPanelWidgets.Back,
+        var time = LockPanelWidgets.Countdown(side, new Vector2(0, 200));
+        (_, panel.Msg) = LockPanelWidgets.Offers(side, new Vector2(0, 60), panel, nameof(CodePanel.EnoughCash), null);
+        LockPanelWidgets.Button(side, "Back_Btn", "BACK  [Esc]", new Vector2(250, 64), new Vector2(0, -250), LockPanelWidgets.Back,
             panel, nameof(CodePanel.Back_Btn));
+        if (hud != null)
+        {
+            hud.codePanel = root.gameObject;
+            hud.passCodeRemainingTimeText = time;
+        }
         return panel;
     }
 }

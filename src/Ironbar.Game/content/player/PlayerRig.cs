@@ -1,5 +1,6 @@
 using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Weapons;
 using Ironbar.Game.Player;
 
 namespace Ironbar.Game.Content.Player;
@@ -43,6 +44,31 @@ public static class PlayerRig
         return rig.GetComponent<InputControl>()!;
     }
 
+    /// <summary>Radius of the proximity trigger that notices guards and locks.</summary>
+    public const float DetectorRadius = 2.5f;
+
+    /// <summary>The contact sensor on the root's collider (with its hit sparks) and the proximity trigger, a body of its own.</summary>
+    private static void Sensors(GameObject root)
+    {
+        var controller = root.AddComponent<PlayerController>();
+        controller.wallLayer = GameLayers.PlayerWall;
+        controller.cutSceneLayer = GameLayers.CutSceneTrigger;
+        controller.fileLayer = GameLayers.File;
+        controller.systemLayer = GameLayers.System;
+        var sparks = new GameObject("HitEffect");
+        sparks.transform.SetParent(root.transform, false);
+        sparks.transform.localPosition = new Vector3(0, 0.5f, 0.2f);
+        controller.hitEffect = ParticleBursts.Burst(sparks, 12, 0.35f, 2f, (0.08f, 0.02f), Color.Hex("#C81818"), Color.Hex("#600808").WithAlpha(0));
+        controller.hitEffect.additive = false;
+        var detector = new GameObject("PlayerEnemyDetector") { layer = GameLayers.IgnoreRaycast };
+        detector.transform.SetParent(root.transform, false);
+        detector.AddComponent<Rigidbody>().isKinematic = true;
+        var sphere = detector.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = DetectorRadius;
+        detector.AddComponent<PlayerEnemyDetector>().lockLayer = GameLayers.Lock;
+    }
+
     private static GameObject Build()
     {
         var root = new GameObject(Name) { tag = GameTags.Player, layer = GameLayers.Player };
@@ -61,6 +87,7 @@ public static class PlayerRig
         root.AddComponent<InputControl>();
         root.AddComponent<PlayerVitals>();
         root.AddComponent<RigidbodyWalker>().groundMask = WorldMask;
+        Sensors(root);
         root.AddComponent<AudioSource>().playOnAwake = false;
         root.AddComponent<AudioSource>().playOnAwake = false;
 
@@ -69,6 +96,7 @@ public static class PlayerRig
         figure.transform.localPosition = -Vector3.UnitY * RootHeight;
         figure.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create();
         PlayerBody.Dress(figure);
+        ShooterKit.Equip(root, figure);
 
         var rig = new GameObject("Player Camera");
         rig.transform.SetParent(root.transform, false);

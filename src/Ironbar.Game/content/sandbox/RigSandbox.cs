@@ -79,26 +79,11 @@ public static class RigSandbox
 
     private static void BuildHud(InputControl input, SandboxMoves moves)
     {
-        var hud = ShellUI.Canvas("HUD");
-        hud.gameObject.tag = GameTags.HUD;
-        var controls = hud.gameObject.AddComponent<RigSandboxControls>();
-        controls.input = input;
-
-        var aim = RectTransform.CreateStretched("AimArea", hud);
-        aim.anchorMin = new Vector2(0.5f, 0);
-        ShellUI.Paint(aim, Color.clear, catchesPointer: true);
-        aim.gameObject.AddComponent<UI_Aim>();
-
-        var title = RectTransform.Create("Title", hud, new Vector2(600, 44), new Vector2(0, -30), new Vector2(0.5f, 1));
-        ShellUI.Label(title, SceneName, 32, ShellUI.Light, style: FontStyle.Bold);
+        var (hud, controls) = Hud(input, SceneName);
         var status = RectTransform.Create("Status", hud, new Vector2(900, 30), new Vector2(0, -68), new Vector2(0.5f, 1));
         controls.status = ShellUI.Label(status, "", 20, ShellUI.Light);
         var help = RectTransform.Create("Help", hud, new Vector2(1000, 26), new Vector2(0, 22), new Vector2(0.5f, 0));
         ShellUI.Label(help, "W/A/S/D move   right-drag or drag the right half to look   wheel zooms while standing", 18, ShellUI.Light);
-
-        var joy = RectTransform.Create("JoyStick", hud, new Vector2(220, 220), new Vector2(170, 180), Vector2.Zero).gameObject.AddComponent<Joystick>();
-        joy.areaColor = new Color(1, 1, 1, 0.25f);
-        joy.touchColor = ShellUI.Accent.WithAlpha(0.9f);
 
         Action(hud, controls, "StartPath", "START PATH  [P]", new Vector2(-150, 320), KeyCode.P).onClick.AddPersistentCall(input, nameof(InputControl.StartPath));
         Action(hud, controls, "Next", "NEXT  [N]", new Vector2(-150, 250), KeyCode.N).onClick.AddPersistentCall(input, nameof(InputControl.NextDestination));
@@ -128,7 +113,27 @@ public static class RigSandbox
         }
     }
 
-    private static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key, Vector2? anchor = null)
+    /// <summary>A rig sandbox's HUD: its key panel, the look drag area on the right half, the title and the joystick.</summary>
+    internal static (RectTransform Hud, RigSandboxControls Controls) Hud(InputControl input, string title)
+    {
+        var hud = ShellUI.Canvas("HUD");
+        hud.gameObject.tag = GameTags.HUD;
+        var controls = hud.gameObject.AddComponent<RigSandboxControls>();
+        controls.input = input;
+        var aim = RectTransform.CreateStretched("AimArea", hud);
+        aim.anchorMin = new Vector2(0.5f, 0);
+        ShellUI.Paint(aim, Color.clear, catchesPointer: true);
+        aim.gameObject.AddComponent<UI_Aim>();
+        var heading = RectTransform.Create("Title", hud, new Vector2(600, 44), new Vector2(0, -30), new Vector2(0.5f, 1));
+        ShellUI.Label(heading, title, 32, ShellUI.Light, style: FontStyle.Bold);
+        var joy = RectTransform.Create("JoyStick", hud, new Vector2(220, 220), new Vector2(170, 180), Vector2.Zero).gameObject.AddComponent<Joystick>();
+        joy.areaColor = new Color(1, 1, 1, 0.25f);
+        joy.touchColor = ShellUI.Accent.WithAlpha(0.9f);
+        return (hud, controls);
+    }
+
+    /// <summary>An action button showing its key, which presses it through <paramref name="controls"/>.</summary>
+    internal static Button Action(RectTransform hud, RigSandboxControls controls, string name, string label, Vector2 position, KeyCode key, Vector2? anchor = null)
     {
         var rect = RectTransform.Create(name + "Button", hud, new Vector2(220, 56), position, anchor ?? new Vector2(1, 0));
         ShellUI.Paint(rect, Panel, SpriteFactory.RoundedRect(64, 64, 16), catchesPointer: true);

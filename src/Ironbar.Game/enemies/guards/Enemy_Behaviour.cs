@@ -48,6 +48,7 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehavi
     public bool Called;
     public bool SoundCall;
     public bool isPlayerSeen;
+    public bool isPlayerVisible;
     public Quaternion originalRot;
 
     /// <summary>The spawner set <see cref="EnemyCommonBehaviour.EnemyType"/>: the guard keeps it instead of drawing one.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Levels.Objective;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -165,6 +166,7 @@ public partial class Game_Controller
         if (a < 0 && !Time_Chk)
         {
             Lock_Chk = true;
+            if (F_Lock && F_Lock!.GetComponentInChildren<Moving_Pin>(true) is { } pick) pick.False_Lock = true;
             Level_GameOver("TIME");
             Time_Chk = true;
         }

@@ -67,8 +67,7 @@ public sealed partial class GameManager
             PlayerPrefs.SetInt(MediKitsKey, 0);
             return;
         }
-        playerHealth = 100f;
-        Count_Health(100f, isArmorActive ? armorHealth : 0f);
+        RestoreFullHealth();
         mediKits--;
         PlayerPrefs.SetInt(MediKitsKey, mediKits);
         Hud("HealthBtn", false);

@@ -9,6 +9,12 @@ public sealed partial class GameManager
         if (playerInputControl) act(playerInputControl!);
     }
 
+    private void ZeroMoveInput() => WithInput(input =>
+    {
+        input.moveX = 0;
+        input.moveY = 0;
+    });
+
     private void WithBody(Action<PlayerCharacter> act)
     {
         if (playerCharacter) act(playerCharacter!);
@@ -47,12 +53,7 @@ public sealed partial class GameManager
     {
         WithBody(body => body.PunchEnemy());
         isPunching = isEnable;
-        if (isEnable)
-            WithInput(input =>
-            {
-                input.moveX = 0;
-                input.moveY = 0;
-            });
+        if (isEnable) ZeroMoveInput();
         if (playerCharacter && playerCharacter!.anim is { } anim) anim.SetInteger("MoveState", isEnable ? 8 : 0);
     }
 }

@@ -49,9 +49,10 @@ public sealed partial class GameManager
         if (Player) playerHealth = Player!.hitPoints;
         if (lvl.playerStartingPos)
         {
-            if (Player) Player!.transform.position = lvl.playerStartingPos!.position;
+            var start = lvl.playerStartingPos!;
+            if (Player) Player!.transform.SetPositionAndRotation(start.position, Rotation.Euler(0, start.eulerAngles.Y, 0));
             var cameraParent = Camera.main?.transform.parent;
-            if (cameraParent is not null) cameraParent.eulerAngles = lvl.playerStartingPos!.eulerAngles;
+            if (cameraParent is not null) cameraParent.eulerAngles = start.eulerAngles;
         }
         totalTime = lvl.timeFrame;
         totalEnemies = lvl.enemyPositions.Length;

@@ -34,11 +34,7 @@ public sealed partial class GameManager
         if (!level || cutSceneIndex >= level!.objectsForCutScene.Count) return;
         Show(level.objectsForCutScene[cutSceneIndex], true);
         isCutSceneSituation = true;
-        WithInput(input =>
-        {
-            input.moveX = 0;
-            input.moveY = 0;
-        });
+        ZeroMoveInput();
         Hud("CutSceneSituation", false);
         ResetLevelData?.Invoke(cutSceneIndex);
         cutSceneIndex++;

@@ -1,3 +1,4 @@
+using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
@@ -147,7 +148,8 @@ public sealed partial class GameManager : MonoBehaviour, IObjectiveLevel
     public override void Awake()
     {
         if (Instance == null) Instance = this;
-        if (IObjectiveLevel.Instance is null || (IObjectiveLevel.Instance is EngineObject o && o == null)) IObjectiveLevel.Instance = this;
+        if (LevelControllers.Objective is null) IObjectiveLevel.Instance = this;
+        if (ILockFlow.Current is null) ILockFlow.Instance = this;
         if (isClearPrefs) PlayerPrefs.DeleteAll();
         AudioListener.volume = Constants.isMusicOn() ? 1f : 0f;
         if (uiManager) Show(uiManager!.miniMapPanel, false);
@@ -165,6 +167,7 @@ public sealed partial class GameManager : MonoBehaviour, IObjectiveLevel
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
         if (ReferenceEquals(IObjectiveLevel.Instance, this)) IObjectiveLevel.Instance = null;
+        if (ReferenceEquals(ILockFlow.Instance, this)) ILockFlow.Instance = null;
     }
 
     /// <summary>"LevelSelected" (default 1), clamped into the levels this scene holds.</summary>

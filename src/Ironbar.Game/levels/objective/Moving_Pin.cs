@@ -7,7 +7,8 @@ namespace Ironbar.Game.Levels.Objective;
 /// or Space) raises it from y −0.8 to −0.5 and back at 1.5 units/s, pushing up the pin it touches. The fifth pin
 /// slides the lock body and the pick away and opens the lock 1.25 s later; 500 coins or a rewarded video also open
 /// it. Positions are in the mini scene's own space (its root sits apart from the level). Every opening puts the
-/// pick, the lock and the pins back. Escape closes the panel without opening the lock.
+/// pick, the lock and the pins back. Each move turns or ends on reaching its bound, not only past it, so a pick that
+/// lands exactly on a bound never stalls. Escape closes the panel without opening the lock.
 /// </summary>
 public class Moving_Pin : MonoBehaviour
 {
@@ -110,12 +111,12 @@ public class Moving_Pin : MonoBehaviour
             if (R_Chk)
             {
                 if (p.X < MaxX) p.X += SlideSpeed * dt;
-                if (p.X > MaxX) R_Chk = false;
+                if (p.X >= MaxX) R_Chk = false;
             }
             else
             {
                 if (p.X > MinX) p.X -= SlideSpeed * dt;
-                if (p.X < MinX) R_Chk = true;
+                if (p.X <= MinX) R_Chk = true;
             }
         }
         if (Tap_Chk)
@@ -123,12 +124,12 @@ public class Moving_Pin : MonoBehaviour
             if (U_Chk)
             {
                 if (p.Y < HighY) p.Y += TapSpeed * dt;
-                if (p.Y > HighY) U_Chk = false;
+                if (p.Y >= HighY) U_Chk = false;
             }
             else
             {
                 if (p.Y > LowY) p.Y -= TapSpeed * dt;
-                if (p.Y < LowY)
+                if (p.Y <= LowY)
                 {
                     Tap_Chk = false;
                     Lock_chk = true;

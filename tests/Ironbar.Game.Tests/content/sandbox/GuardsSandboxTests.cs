@@ -1,5 +1,6 @@
 using Ironbar.Game.Content.Sandbox;
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Enemies.Sight;
 
 namespace Ironbar.Game.Tests.Content.Sandbox;
 
@@ -13,9 +14,16 @@ public class GuardsSandboxTests : EngineTest
         var guards = EngineObject.FindObjectsOfType<Enemy_Behaviour>().ToDictionary(g => g.name);
         Assert.Equal(GuardsSandbox.Guards.Select(g => g.Marker).Order(), guards.Keys.Order());
         var fists = guards["GuardFists"];
-        RunSeconds(2);
+        bool punched = false;
+        for (int frame = 0; frame < 128; frame++)
+        {
+            Host.Step();
+            punched |= fists.Enemy_Anim!.GetBool(fists.Enemy_Attack);
+        }
+        // Noticed at close range, then alerted again by its sight trigger: it keeps punching whichever state it shows.
         Assert.True(fists.Alert_Chk);
-        Assert.Equal(EnemyCommonBehaviour.Enemy_Behavior.Attacking, fists.Enemy_CurrentState);
+        Assert.True(punched);
+        Assert.True(fists.GetComponentInChildren<EnemyDetector>(true)!.isPlayerFound);
         Assert.All(guards.Values.Where(g => g != fists), g => Assert.False(g.Alert_Chk));
 
         RunSeconds(3);

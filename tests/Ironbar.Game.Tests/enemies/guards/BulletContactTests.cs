@@ -95,6 +95,8 @@ public class BulletContactTests : GuardTest
     public void APlayerBulletInTheHeadKillsAGuardAtOnceAndOneInTheBodyTakesAQuarter(string aim, bool dies)
     {
         LoadYard();
+        var level = LevelWithPlayer();
+        IObjectiveLevel.Instance = level;
         var guard = Spawn(State.Unarmed, "North");
         guard.Player = null;
         var head = guard.GetComponentInChildren<HeadShot_Detector>()!;
@@ -103,6 +105,8 @@ public class BulletContactTests : GuardTest
         RunSeconds(0.2);
         Assert.Equal(dies, guard.Death_Chk);
         if (!dies) Assert.Equal(75f, guard.EnemyHealth);
+        RunSeconds(1.5);
+        Assert.Equal(dies ? 1 : 0, level.Killed.Count);
         Assert.Equal(!dies, head.GetComponent<SphereCollider>()!.enabled);
         Assert.Equal(!dies, guard.GetComponent<BoxCollider>()!.enabled);
     }

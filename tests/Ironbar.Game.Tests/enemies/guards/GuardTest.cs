@@ -4,6 +4,7 @@ using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Player;
+using Ironbar.Game.Tests.Enemies.Sight;
 using Ironbar.Game.Tests.Player;
 
 namespace Ironbar.Game.Tests.Enemies.Guards;
@@ -53,18 +54,24 @@ public abstract class GuardTest : EngineTest
         });
     }
 
-    /// <summary>A guard of <paramref name="kind"/> at a marker (or a point), started by one frame.</summary>
-    protected Enemy_Behaviour Spawn(EnemyCommonBehaviour.State kind, string marker, int weaponNo = 0, Transform[]? patrol = null, float yaw = 0)
+    /// <summary>
+    /// A guard of <paramref name="kind"/> at a marker (or a point), started by one frame; without
+    /// <paramref name="sight"/> its cones and detector are switched off, so only its other senses notice the player.
+    /// </summary>
+    protected Enemy_Behaviour Spawn(EnemyCommonBehaviour.State kind, string marker, int weaponNo = 0, Transform[]? patrol = null, float yaw = 0,
+        bool sight = true)
     {
         var guard = GuardTemplate.Create(Level.Marker(marker)!.position, yaw, kind, weaponNo, patrol, PlayerObject);
         guard.name = marker;
+        if (!sight) Blindfold.On(guard.gameObject);
         Host.Step();
         return guard;
     }
 
-    protected Enemy_Behaviour SpawnAt(EnemyCommonBehaviour.State kind, Vector3 feet, float yaw = 0)
+    protected Enemy_Behaviour SpawnAt(EnemyCommonBehaviour.State kind, Vector3 feet, float yaw = 0, bool sight = true)
     {
         var guard = GuardTemplate.Create(feet, yaw, kind, 0, null, PlayerObject);
+        if (!sight) Blindfold.On(guard.gameObject);
         Host.Step();
         return guard;
     }

@@ -11,7 +11,7 @@ public class LureTests : GuardTest
     private GameObject Lure(string name)
     {
         LoadYard();
-        guard = Spawn(State.Unarmed, "North");
+        guard = Spawn(State.Unarmed, "North", sight: false);
         var lure = new GameObject(name);
         lure.transform.position = guard.transform.position + new Vector3(3, 0, 0);
         guard.Enemy_Called(lure);

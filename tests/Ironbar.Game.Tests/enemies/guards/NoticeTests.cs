@@ -30,7 +30,7 @@ public class NoticeTests : GuardTest
     {
         LoadYard();
         var feet = PlayerObject.transform.position - Vector3.UnitY;
-        var guard = SpawnAt(State.Unarmed, feet + new Vector3(x, 0, z));
+        var guard = SpawnAt(State.Unarmed, feet + new Vector3(x, 0, z), sight: false);
         Host.Step();
         Assert.Equal(notices, guard.Alert_Chk);
     }
@@ -40,7 +40,7 @@ public class NoticeTests : GuardTest
     {
         LoadYard(Cell);
         var feet = PlayerObject.transform.position - Vector3.UnitY;
-        var outside = SpawnAt(State.Unarmed, feet + new Vector3(-1f, 0, 0));
+        var outside = SpawnAt(State.Unarmed, feet + new Vector3(-1f, 0, 0), sight: false);
         RunSeconds(1);
         Assert.InRange(Vector3.Distance(outside.transform.position, PlayerObject.transform.position), 1.3f, 1.5f);
         Assert.False(outside.Alert_Chk);
@@ -52,7 +52,7 @@ public class NoticeTests : GuardTest
     {
         LoadYard();
         var feet = PlayerObject.transform.position - Vector3.UnitY;
-        var guard = SpawnAt(State.Unarmed, feet + new Vector3(0, 0, 2f));
+        var guard = SpawnAt(State.Unarmed, feet + new Vector3(0, 0, 2f), sight: false);
         RunSeconds(0.2);
         Assert.False(guard.Alert_Chk);
         EngineObject.Destroy(guard.Enemy_E!);

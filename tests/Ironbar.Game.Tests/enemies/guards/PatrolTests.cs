@@ -22,7 +22,7 @@ public class PatrolTests : GuardTest
     {
         LoadYard();
         if (campaignLevel >= 0) LevelControllers.Campaign = new FakeCampaignLevel(campaignLevel);
-        var guard = Spawn(State.Unarmed, "North", patrol: Route());
+        var guard = Spawn(State.Unarmed, "North", patrol: Route(), sight: false);
         Assert.Equal(Enemy_Behavior.Idle, guard.Enemy_CurrentState);
         RunSeconds(pause - 0.1);
         Assert.Equal(0, guard.Des_No);
