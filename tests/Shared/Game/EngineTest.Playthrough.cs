@@ -90,7 +90,7 @@ public abstract partial class EngineTest
             run.Until(timeout, () =>
             {
                 var player = GameObject.FindWithTag("Player")?.transform;
-                var target = GameObject.Find(step.Target)?.transform;
+                var target = Marker(step.Target);
                 if (player is null || target is null) return false;
                 var to = Flat(target.position - player.position);
                 if (to.Length() <= ArrivalDistance)
@@ -119,9 +119,17 @@ public abstract partial class EngineTest
     private static string Distance(string marker)
     {
         var player = GameObject.FindWithTag("Player")?.transform;
-        var target = GameObject.Find(marker)?.transform;
+        var target = Marker(marker);
         return player is null ? "no player" : target is null ? "no such active marker" : Flat(target.position - player.position).Length().ToString("0.0");
     }
+
+    /// <summary>
+    /// The active marker of that name: an object under a level's "Markers/KIND" group (a marker named like its
+    /// kind, "Exit" or "Start", is not its group), else any active object of that name.
+    /// </summary>
+    private static Transform? Marker(string name) =>
+        EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.gameObject.name == name && t.parent?.parent?.gameObject.name == "Markers")
+        ?? GameObject.Find(name)?.transform;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
@@ -155,7 +163,7 @@ public abstract partial class EngineTest
             run.Until(timeout, () =>
             {
                 var cam = Camera.main?.transform;
-                var target = GameObject.Find(step.Target)?.transform;
+                var target = Marker(step.Target);
                 if (cam is null || target is null) return false;
                 var to = Flat(target.position - cam.position);
                 var forward = Flat(cam.forward);

@@ -27,7 +27,10 @@ public static class ObjectiveGameplayScene
 
         var ui = ObjectiveHud.Build();
         var canvas = (RectTransform)ui.transform;
-        ui.codePanel = KeypadPanelBuilder.Build(canvas).gameObject;
+        KeypadPanelBuilder.Build(canvas, ui);
+        HackPanelBuilder.Build(canvas, ui);
+        DatabasePanelBuilder.Build(canvas, ui);
+        LockPickPanelBuilder.Build(ui);
         ui.passCodesPanel!.transform.SetAsLastSibling();
         Overlays(controller, canvas);
         ui.loadingPanel!.transform.SetAsLastSibling();
