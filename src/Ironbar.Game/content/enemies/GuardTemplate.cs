@@ -163,7 +163,7 @@ public static class GuardTemplate
     }
 
     /// <summary>A muzzle flash at the front of a gun (<paramref name="front"/> in the gun's own units), off until it fires.</summary>
-    private static GameObject Muzzle(GameObject gun, string name, float front)
+    public static GameObject Muzzle(GameObject gun, string name, float front)
     {
         var muzzle = Child(gun, name, new Vector3(0, 0, front));
         var flash = ParticleBursts.Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
@@ -172,7 +172,8 @@ public static class GuardTemplate
         return muzzle;
     }
 
-    private static GameObject Blood(GameObject chest)
+    /// <summary>A blood spray "BloodEffect" on the chest that plays only when told.</summary>
+    public static GameObject Blood(GameObject chest)
     {
         var blood = Child(chest, "BloodEffect", new Vector3(0, 0.1f, 0.12f));
         var spray = ParticleBursts.Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));

@@ -29,12 +29,19 @@ public static class SightConeBuilder
     /// <summary>How far the drawn wedges float over the floor.</summary>
     public const float WedgeLift = 0.06f;
 
-    /// <summary>A cone's trigger box from <see cref="Near"/> to <see cref="Far"/> ahead, <see cref="Width"/> wide, and its wedge <see cref="WedgeWidth"/> wide at the far end.</summary>
-    public readonly record struct ConeShape(float Near, float Far, float Width, float WedgeWidth);
+    /// <summary>
+    /// A cone's trigger box from <see cref="Near"/> to <see cref="Far"/> ahead and its wedge, <see cref="WedgeWidth"/>
+    /// wide at the far end. The box is as wide as the wedge two fifths of the way along it, so it stays close to
+    /// what is drawn: a little wider at its near end, narrower at its far end.
+    /// </summary>
+    public readonly record struct ConeShape(float Near, float Far, float WedgeWidth)
+    {
+        public float Width => WedgeWidth * (Near + 0.4f * (Far - Near)) / Far;
+    }
 
-    public static readonly ConeShape CloseShape = new(0f, 2.5f, 1.1f, 1.8f);
-    public static readonly ConeShape FarShape = new(2.5f, 6f, 2.2f, 3.6f);
-    public static readonly ConeShape FrontShape = new(0.3f, 5f, 1.8f, 2.8f);
+    public static readonly ConeShape CloseShape = new(0f, 2.5f, 1.8f);
+    public static readonly ConeShape FarShape = new(2.5f, 6f, 3.6f);
+    public static readonly ConeShape FrontShape = new(0.3f, 5f, 2.8f);
 
     /// <summary>The guard's eyes, front cone and detector on its root; returns the eyes and the front cone.</summary>
     public static (GameObject Eyes, GameObject Front) Guard(GameObject root)

@@ -33,6 +33,9 @@ public static class CampaignGameplayScene
 
         CampaignDrops.RegisterKey();
         CampaignLockPanels.RegisterCards();
+        var host = new GameObject("Game_Controller");
+        var gc = host.AddComponent<Game_Controller>();
+        RewardBoxTemplate.Register(CampaignPanels.Build(ShellUI.Canvas("EndPanels", sortingOrder: 10), gc));
         BuiltLevel? level = null;
         CampaignLevelRecord? record = null;
         string? path = MapPath ?? MissionOne.MapOf(index);
@@ -46,10 +49,9 @@ public static class CampaignGameplayScene
         var texts = index is >= 0 and < MissionOne.Levels ? MissionOne.Texts[index] : ("", "");
         string tipName = record?.Tip ?? MissionOne.TipName(index);
         var panels = ShellUI.Canvas("Canvas", sortingOrder: 5);
-        var host = new GameObject("Game_Controller");
-        var gc = host.AddComponent<Game_Controller>();
         gc.Cam = camera.gameObject;
         var hud = CampaignHud.Build(gc, texts.Item1, tipName, texts.Item2);
+        CampaignPanels.PauseButton(gc);
         CampaignSceneObjects.Build(gc, level);
         CampaignLockPanels.Build(gc, panels);
         var player = Player(gc);
