@@ -3,6 +3,7 @@ using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Objective;
 using Ironbar.Game.Content.Player;
+using Ironbar.Game.Content.Weapons;
 using Ironbar.Game.Levels.Objective;
 using Ironbar.Game.Player;
 
@@ -10,7 +11,7 @@ namespace Ironbar.Game.Content.Scenes;
 
 /// <summary>
 /// "GameplayNew" of the panel front end: the objective levels. The level controller, its HUD with the lock
-/// panels, the player rig dressed as the chosen character, the shared lock point, the guard template, rain,
+/// panels, the player rig dressed as the chosen character, the shared lock point, the guard template with its drops and password file, rain,
 /// and one inactive root per shipped objective level (<see cref="ObjectiveLevels"/>); the controller activates
 /// the one chosen under "LevelSelected".
 /// </summary>
@@ -48,6 +49,8 @@ public static class ObjectiveGameplayScene
 
         controller.uiManager = ui;
         controller.enemy = GuardTemplate.Get();
+        controller.fileObject = PasswordFileTemplate.Get();
+        controller.dropObjects = PickupTemplates.Drops();
         controller.lockChanger = LockPointTemplate.Create().gameObject;
         controller.rainParticles = Rain(input.transform);
         var maps = ObjectiveLevels.All();
