@@ -20,7 +20,7 @@ public static class CampaignSceneObjects
 
     public static void Build(Game_Controller gc, BuiltLevel? level)
     {
-        gc.Enemy = GuardTemplate.Get();
+        gc.Enemy = GuardTemplate.Campaign();
         gc.Drop_Objs = CampaignDrops.Drops();
         gc.FirstLevelDoor = level?.Door(FirstDoorName);
         gc.laserObject = level?.Markers(MarkerKinds.Laser).FirstOrDefault()?.parent?.gameObject ?? new GameObject("Lasers");

@@ -1,5 +1,6 @@
 using Ironbar.Game.Content.Campaign;
 using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Levels.Campaign;
@@ -9,7 +10,7 @@ namespace Ironbar.Game.Content.Scenes;
 /// <summary>
 /// "GameplayNew" of the screen front end: the campaign level chosen under "Level" (and the mission), built from
 /// its map and design record, with the campaign controller, its HUD, the player with its three bodies and the
-/// level's scene objects. A chosen level with no authored map (or a refused one) builds no record: the
+/// level's scene objects and security cameras. A chosen level with no authored map (or a refused one) builds no record: the
 /// controller then returns to "MainMenu".
 /// </summary>
 public static class CampaignGameplayScene
@@ -32,6 +33,7 @@ public static class CampaignGameplayScene
         camera.backgroundColor = Color.Hex("#141A24");
 
         CampaignDrops.RegisterKey();
+        LevelTemplates.Register(MarkerKinds.Camera, SecurityCameraBuilder.Place);
         CampaignLockPanels.RegisterCards();
         var host = new GameObject("Game_Controller");
         var gc = host.AddComponent<Game_Controller>();
