@@ -64,13 +64,18 @@ public static class CampaignGameplayScene
             var design = levels[index] = CampaignLevelDesign.Create(record, level, name => named.GetValueOrDefault(name));
             gc.GameUI_Texts[0]!.text = record.EnemyPostions.Count.ToString(CultureInfo.InvariantCulture);
             if (design.PlayerStartPosition is { } start)
-            {
                 player.transform.SetPositionAndRotation(start.transform.position, start.transform.rotation);
-                camera.transform.position = start.transform.position - start.transform.forward * 3f + new Vector3(0, 12f, 0);
-                camera.transform.LookAt(start.transform.position + start.transform.forward * 5f);
-            }
+            Overview(camera, level.Map);
         }
         gc.Levels = levels;
+    }
+
+    /// <summary>The camera over the whole level from the south, high enough to see every guard and route.</summary>
+    private static void Overview(Camera camera, LevelMap map)
+    {
+        float d = MathF.Max(map.Width * map.CellSize * 0.72f, map.Height * map.CellSize * 1.3f);
+        camera.transform.position = new Vector3(0, d * 0.82f, -d * 0.55f);
+        camera.transform.LookAt(new Vector3(0, 0, map.CellSize));
     }
 
     /// <summary>"Player" (tag and layer "Player") with the three bodies: 0 orange, 1 striped, 2 in a guard's cap.</summary>
