@@ -30,8 +30,10 @@ public static class GameContent
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
         SceneRegistry.Register(WeaponsSandbox.SceneName, WeaponsSandbox.Build);
         SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
+        SceneRegistry.Register(ConesSandbox.SceneName, ConesSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
         SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
+        SceneRegistry.Register(CampaignRigSandbox.SceneName, CampaignRigSandbox.Build);
     }
 }

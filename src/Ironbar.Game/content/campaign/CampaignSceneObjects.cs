@@ -21,7 +21,7 @@ public static class CampaignSceneObjects
     /// <summary>The objects that stand apart from the map.</summary>
     public static void Build(Game_Controller gc)
     {
-        gc.Enemy = GuardTemplate.Get();
+        gc.Enemy = GuardTemplate.Campaign();
         gc.Drop_Objs = CampaignDrops.Drops();
 
         var point = new GameObject("LockPoint");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironbar.Game.Content.Campaign;
 using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Kit;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Levels.Campaign;
@@ -10,7 +11,7 @@ namespace Ironbar.Game.Content.Scenes;
 /// <summary>
 /// "GameplayNew" of the screen front end: the campaign level chosen under "Level" (and the mission), built from
 /// its map and design record, with the campaign controller, its HUD, the player with its three bodies and the
-/// level's scene objects. A chosen level with no authored map (or a refused one) builds no record: the
+/// level's scene objects and security cameras. A chosen level with no authored map (or a refused one) builds no record: the
 /// controller then returns to "MainMenu".
 /// </summary>
 public static class CampaignGameplayScene
@@ -37,10 +38,12 @@ public static class CampaignGameplayScene
         var gc = new GameObject("Game_Controller").AddComponent<Game_Controller>();
         gc.Cam = camera.gameObject;
         var hud = CampaignHud.Build(gc, texts.Item1, texts.Item2);
+        CampaignPanels.PauseButton(gc);
         CampaignSceneObjects.Build(gc);
         CampaignLockPanels.Build(gc, panels);
-        RewardBoxTemplate.Register(CampaignPanels.Build(panels, gc));
+        RewardBoxTemplate.Register(CampaignPanels.Build(ShellUI.Canvas("EndPanels", sortingOrder: 10), gc));
         CampaignDrops.RegisterKey();
+        LevelTemplates.Register(MarkerKinds.Camera, SecurityCameraBuilder.Place);
         CampaignLockPanels.RegisterCards();
         var player = Player(gc);
 

@@ -19,6 +19,9 @@ public partial class Game_Controller
     /// <summary>Integer preference telling the main menu that this level's complete panel has run.</summary>
     public const string GameplayCheckKey = "Gameplay_Check";
 
+    /// <summary>The joystick's colour alphas before it was last hidden.</summary>
+    private (float Area, float Touch)? joystickAlphas;
+
     /// <summary>Countdown seconds added by continues, so the time taken counts only play.</summary>
     private float continuedSeconds;
 
@@ -245,13 +248,17 @@ public partial class Game_Controller
         StartCompletePanel();
     }
 
-    /// <summary>Shows or hides the on-screen joystick by its area and touch colours.</summary>
+    /// <summary>
+    /// Shows or hides the on-screen joystick by the alpha of its area and touch colours; shown again, it takes
+    /// back the alphas it had when hidden (1 when it was never hidden here).
+    /// </summary>
     public void SetJoystickVisible(bool visible)
     {
         if (!JoyPad || JoyPad!.GetComponent<Joystick>() is not { } joystick) return;
-        float alpha = visible ? 1f : 0f;
-        joystick.areaColor = joystick.areaColor.WithAlpha(alpha);
-        joystick.touchColor = joystick.touchColor.WithAlpha(alpha);
+        if (!visible && (joystick.areaColor.a > 0f || joystick.touchColor.a > 0f)) joystickAlphas = (joystick.areaColor.a, joystick.touchColor.a);
+        var (area, touch) = visible ? joystickAlphas ?? (1f, 1f) : (0f, 0f);
+        joystick.areaColor = joystick.areaColor.WithAlpha(area);
+        joystick.touchColor = joystick.touchColor.WithAlpha(touch);
     }
 
     private static AdsManager? Ads => AdsManager.Instance is { } ads && ads ? ads : null;

@@ -22,7 +22,7 @@ public class ContinueTests : CampaignPanelTest
         Lose();
         Level.TotalTime = left;
         Level.Vid_Continue_Btn();
-        ClickOn("Canvas/Lvl_Failed/Panel/ContinueBtn");
+        ClickOn(PanelPath("Lvl_Failed", "ContinueBtn"));
         Assert.Contains("Return_Back_toLife", Player.Calls);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(Shown(Level.Gameplay_Panel));
@@ -91,7 +91,7 @@ public class ContinueTests : CampaignPanelTest
         Level.Level_Complete();
         RunSeconds(1.1);
         Assert.True(Shown(Level.Lvl_Completed));
-        // 2.5 s of set-up, 20 s, 2 s until the fail panel pauses, 10 s after the continue
-        Assert.Equal("34 Secs", Level.T!.text);
+        // 20 s, 2 s until the fail panel pauses, 10 s after the continue
+        Assert.Equal("32 Secs", Level.T!.text);
     }
 }

@@ -13,7 +13,8 @@ public class RewardBoxTests : CampaignPanelTest
         var box = TouchBox(kind);
         Assert.False(box.gameObject.activeSelf);
         Assert.True(Shown(Level.PropsDia));
-        Assert.Equal(text, DialogText.text);
+        Assert.Equal(text, box.DiaText!.text);
+        Assert.True(Shown(box.DiaText.gameObject));
         Assert.Same(box.gameObject, Level.PropPup);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(0f, Joy.areaColor.a);
@@ -44,13 +45,13 @@ public class RewardBoxTests : CampaignPanelTest
         }
         LoadLevel(services: services);
         TouchBox(PropsPickUp.Props.cash);
-        ClickOn("Canvas/PropsDia/Panel/PropsRewardedVedio");
+        ClickOn(PanelPath("PropsDia", "PropsRewardedVedio"));
         Assert.False(Shown(Level.PropsDia));
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(paid, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.areaColor.a);
-        Assert.Equal(1f, Joy.touchColor.a);
+        Assert.Equal(JoyArea, Joy.areaColor.a);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(paid, PlayerPrefs.GetInt("Cash", 0));
     }
@@ -79,7 +80,7 @@ public class RewardBoxTests : CampaignPanelTest
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(500, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.areaColor.a);
+        Assert.Equal(JoyArea, Joy.areaColor.a);
     }
 
     [Fact]
@@ -87,10 +88,10 @@ public class RewardBoxTests : CampaignPanelTest
     {
         LoadLevel();
         TouchBox(PropsPickUp.Props.health);
-        ClickOn("Canvas/PropsDia/Panel/CancelDia");
+        ClickOn(PanelPath("PropsDia", "CancelDia"));
         Assert.False(Shown(Level.PropsDia));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.touchColor.a);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
         Assert.Equal(0, PlayerPrefs.GetInt("Cash", 0));
     }
 
