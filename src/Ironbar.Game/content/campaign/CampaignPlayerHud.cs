@@ -82,6 +82,7 @@ public static class CampaignPlayerHud
             }
             else button = ShellUI.Button(name, hud, ButtonSize, at, ButtonColor, caption, 16, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold, new Vector2(1, 0));
             if (tagged) button.gameObject.tag = GameTags.Buttons;
+            if (name == "TakeCover" && player.GetComponentInChildren<wall_Collider>(true) is { } sensor) sensor.TakeCover = button.gameObject;
             switch (kind)
             {
                 case Kind.Action:

@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Enemies.Sight;
 
 namespace Ironbar.Game.Content.Enemies;
@@ -20,6 +21,18 @@ public static class SecurityCameraBuilder
 
     private static readonly Color Metal = Color.Hex("#5A606B");
     private static readonly Color Housing = Color.Hex("#D9DCE1");
+
+    /// <summary>
+    /// A level's camera marker: a marker named "Mover..." sweeps as "Mover", "Move..." as "Move"; any other name
+    /// gives a camera that does not sweep.
+    /// </summary>
+    public static void Place(MarkerPlacement at)
+    {
+        string name = at.Marker.Name;
+        string head = name.StartsWith(CCTV_CAM.Mover, StringComparison.Ordinal) ? CCTV_CAM.Mover
+            : name.StartsWith(CCTV_CAM.Move, StringComparison.Ordinal) ? CCTV_CAM.Move : name;
+        Build(head, at.At.position, at.At.eulerAngles.Y, at.At);
+    }
 
     /// <summary>A camera on a pole standing at <paramref name="feet"/>, its head facing <paramref name="yaw"/> degrees at rest.</summary>
     public static CCTV_CAM Build(string headName, Vector3 feet, float yaw, Transform? parent = null)
