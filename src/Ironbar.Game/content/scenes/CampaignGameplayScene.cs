@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironbar.Game.Content.Campaign;
 using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Enemies;
@@ -25,6 +26,7 @@ public static class CampaignGameplayScene
     public static void Build()
     {
         int index = Game_Controller.ChosenIndex();
+        var texts = index is >= 0 and < MissionOne.Levels ? MissionOne.Texts[index] : ("", "");
         RenderSettings.ambientLight = new Color(0.42f, 0.43f, 0.5f);
         Stage.Sun("Sun", new Vector3(52, -30, 0));
         var camera = Stage.MainCamera();
@@ -32,12 +34,19 @@ public static class CampaignGameplayScene
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Color.Hex("#141A24");
 
+        var panels = ShellUI.Canvas("Canvas", sortingOrder: 5);
+        var gc = new GameObject("Game_Controller").AddComponent<Game_Controller>();
+        gc.Cam = camera.gameObject;
+        var hud = CampaignHud.Build(gc, texts.Item1, texts.Item2);
+        CampaignPanels.PauseButton(gc);
+        CampaignSceneObjects.Build(gc);
+        CampaignLockPanels.Build(gc, panels);
+        RewardBoxTemplate.Register(CampaignPanels.Build(ShellUI.Canvas("EndPanels", sortingOrder: 10), gc));
         CampaignDrops.RegisterKey();
         LevelTemplates.Register(MarkerKinds.Camera, SecurityCameraBuilder.Place);
         CampaignLockPanels.RegisterCards();
-        var host = new GameObject("Game_Controller");
-        var gc = host.AddComponent<Game_Controller>();
-        RewardBoxTemplate.Register(CampaignPanels.Build(ShellUI.Canvas("EndPanels", sortingOrder: 10), gc));
+        var player = Player(gc);
+
         BuiltLevel? level = null;
         CampaignLevelRecord? record = null;
         string? path = MapPath ?? MissionOne.MapOf(index);
@@ -47,32 +56,29 @@ public static class CampaignGameplayScene
             record = definition?.Campaign;
             if (level is not null && record is null) Debug.LogError($"level {Path.GetFileName(path)} has no campaign record");
         }
-
-        var texts = index is >= 0 and < MissionOne.Levels ? MissionOne.Texts[index] : ("", "");
-        string tipName = record?.Tip ?? MissionOne.TipName(index);
-        var panels = ShellUI.Canvas("Canvas", sortingOrder: 5);
-        gc.Cam = camera.gameObject;
-        var hud = CampaignHud.Build(gc, texts.Item1, tipName, texts.Item2);
-        CampaignPanels.PauseButton(gc);
-        CampaignSceneObjects.Build(gc, level);
-        CampaignLockPanels.Build(gc, panels);
-        var player = Player(gc);
+        CampaignSceneObjects.FromMap(gc, level);
 
         var levels = new Game_Controller.Level_Design?[Math.Max(MissionOne.Levels, index + 1)];
         if (level is not null && record is not null && index >= 0)
         {
+            CampaignHud.Tip(gc, record.Tip, texts.Item2);
             var named = hud.GetComponentsInChildren<Transform>(true).Concat(panels.GetComponentsInChildren<Transform>(true))
                 .GroupBy(t => t.name).ToDictionary(g => g.Key, g => g.First().gameObject);
-            levels[index] = CampaignLevelDesign.Create(record, level, name => named.GetValueOrDefault(name));
-            gc.GameUI_Texts[0]!.text = record.EnemyPostions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (levels[index]!.PlayerStartPosition is { } start)
-            {
+            var design = levels[index] = CampaignLevelDesign.Create(record, level, name => named.GetValueOrDefault(name));
+            gc.GameUI_Texts[0]!.text = record.EnemyPostions.Count.ToString(CultureInfo.InvariantCulture);
+            if (design.PlayerStartPosition is { } start)
                 player.transform.SetPositionAndRotation(start.transform.position, start.transform.rotation);
-                camera.transform.position = start.transform.position - start.transform.forward * 3f + new Vector3(0, 12f, 0);
-                camera.transform.LookAt(start.transform.position + start.transform.forward * 5f);
-            }
+            Overview(camera, level.Map);
         }
         gc.Levels = levels;
+    }
+
+    /// <summary>The camera over the whole level from the south, high enough to see every guard and route.</summary>
+    private static void Overview(Camera camera, LevelMap map)
+    {
+        float d = MathF.Max(map.Width * map.CellSize * 0.72f, map.Height * map.CellSize * 1.3f);
+        camera.transform.position = new Vector3(0, d * 0.82f, -d * 0.55f);
+        camera.transform.LookAt(new Vector3(0, 0, map.CellSize));
     }
 
     /// <summary>"Player" (tag and layer "Player") with the three bodies: 0 orange, 1 striped, 2 in a guard's cap.</summary>
