@@ -18,8 +18,10 @@ public static class GameContent
         SceneRegistry.Register(SplashScene.SceneName, SplashScene.Build);
         SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build, "screen");
         SceneRegistry.Register(PanelMenuScene.SceneName, PanelMenuScene.Build, "panel");
+        SceneRegistry.Register(ObjectiveGameplayScene.SceneName, ObjectiveGameplayScene.Build, "panel");
         SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build, "screen");
         SceneRegistry.Register(StoryIntroScene.SceneName, StoryIntroScene.Build, "screen");
+        if (menuVariant == "screen") SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build, "screen");
         SceneRegistry.Register(StoreScene.SceneName, StoreScene.Build);
         SceneRegistry.Register(WeaponsUpgradeScene.SceneName, WeaponsUpgradeScene.Build);
         SceneRegistry.Register(RenderSandbox.SceneName, RenderSandbox.Build);
@@ -29,8 +31,10 @@ public static class GameContent
         SceneRegistry.Register(RigSandbox.SceneName, RigSandbox.Build);
         SceneRegistry.Register(WeaponsSandbox.SceneName, WeaponsSandbox.Build);
         SceneRegistry.Register(GuardsSandbox.SceneName, GuardsSandbox.Build);
+        SceneRegistry.Register(ConesSandbox.SceneName, ConesSandbox.Build);
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
         SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
+        SceneRegistry.Register(CampaignRigSandbox.SceneName, CampaignRigSandbox.Build);
     }
 }

@@ -1,5 +1,6 @@
 using Ironbar.Game.Cinematics;
 using Ironbar.Game.Content;
+using Ironbar.Game.Content.Scenes;
 using Ironbar.Game.Shell;
 
 namespace Ironbar.Game.Tests.Cinematics;
@@ -24,7 +25,7 @@ public class CutsceneTests : EngineTest
             go.GetComponent<AudioSource>()!.clip = music;
         });
         var builds = new List<double>();
-        SceneRegistry.Register("GameplayNew", () => builds.Add(Time.timeAsDouble));
+        SceneRegistry.Register("GameplayNew", () => builds.Add(Time.timeAsDouble), "screen");
         SceneManager.LoadImmediately("Music");
         SoundController.instance!.audio1!.Play();
         SceneManager.LoadImmediately("GameplayAnimation");
@@ -49,7 +50,9 @@ public class CutsceneTests : EngineTest
     [Fact]
     public void WithoutTheLevelSceneTheCutsceneSaysSoAndReturnsToTheMenu()
     {
-        GameContent.Register("screen");
+        SceneRegistry.Variant = "screen";
+        SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build);
+        SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build);
         SceneManager.LoadImmediately("GameplayAnimation");
         Host.Step();
         Cutscene.SwitchScene();

@@ -116,8 +116,7 @@ public class ScreenMenuTests : EngineTest
         Assert.Equal(12, PlayerPrefs.GetInt("Level", 0));
         Assert.Equal(4, Hub.SelectedLevel);
         Click("Canvas/LevelSelection/StartPanel/StartButton");
-        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        Assert.True(GameObject.Find("Canvas/" + MenuNoticeStrip.ObjectName) is not null);
+        Assert.Equal("GameplayNew", SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -462,7 +461,6 @@ public class ScreenMenuTests : EngineTest
         Screens.setScreen(UIScreensHandler.Missions);
         Missions.MissionClicked(1);
         Levels.LevelClicked(1);
-        Levels.startClicked();
         Levels.StartAnimPlay();
         Host.Step();
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);

@@ -17,6 +17,8 @@ public static class SightConeBuilder
     /// <summary>A guard holder's full scale: width 0.5, height 1.25, length 1.5.</summary>
     public static readonly Vector3 GuardHolderScale = new(Enemy_FrontView.FullWidth, Enemy_FrontView.CollapsedHeight, Enemy_FrontView.FullLength);
 
+    public const string DetectorName = "EnemyDetector";
+
     /// <summary>Height of the guard's eyes over its feet.</summary>
     public const float EyeHeight = 1.1f;
 
@@ -29,15 +31,22 @@ public static class SightConeBuilder
     /// <summary>How far the drawn wedges float over the floor.</summary>
     public const float WedgeLift = 0.06f;
 
-    /// <summary>A cone's trigger box from <see cref="Near"/> to <see cref="Far"/> ahead, <see cref="Width"/> wide, and its wedge <see cref="WedgeWidth"/> wide at the far end.</summary>
-    public readonly record struct ConeShape(float Near, float Far, float Width, float WedgeWidth);
+    /// <summary>
+    /// A cone's trigger box from <see cref="Near"/> to <see cref="Far"/> ahead and its wedge, <see cref="WedgeWidth"/>
+    /// wide at the far end. The box is as wide as the wedge two fifths of the way along it, so it stays close to
+    /// what is drawn: a little wider at its near end, narrower at its far end.
+    /// </summary>
+    public readonly record struct ConeShape(float Near, float Far, float WedgeWidth)
+    {
+        public float Width => WedgeWidth * (Near + 0.4f * (Far - Near)) / Far;
+    }
 
-    public static readonly ConeShape CloseShape = new(0f, 2.5f, 1.1f, 1.8f);
-    public static readonly ConeShape FarShape = new(2.5f, 6f, 2.2f, 3.6f);
-    public static readonly ConeShape FrontShape = new(0.3f, 5f, 1.8f, 2.8f);
+    public static readonly ConeShape CloseShape = new(0f, 2.5f, 1.8f);
+    public static readonly ConeShape FarShape = new(2.5f, 6f, 3.6f);
+    public static readonly ConeShape FrontShape = new(0.3f, 5f, 2.8f);
 
-    /// <summary>The guard's eyes, front cone and detector on its root; returns the eyes and the front cone.</summary>
-    public static (GameObject Eyes, GameObject Front) Guard(GameObject root)
+    /// <summary>The guard's eyes, front cone and (with <paramref name="detector"/>) sight trigger on its root; returns the eyes and the front cone.</summary>
+    public static (GameObject Eyes, GameObject Front) Guard(GameObject root, bool detector)
     {
         var eyes = Holder(root, "Enemy_E", new Vector3(0, EyeHeight, 0.15f), GuardHolderScale);
         eyes.AddComponent<Enemy_Eyes>();
@@ -45,11 +54,12 @@ public static class SightConeBuilder
         var front = Holder(root, Enemy_FrontView.Front, new Vector3(0, EyeHeight, 0.15f), Vector3.One);
         Fill(front, Vector3.One, EyeHeight, FrontShape, Calm.WithAlpha(0.22f));
         front.AddComponent<Enemy_FrontView>();
-        var detector = Holder(root, "EnemyDetector", new Vector3(0, 0.9f, 0), Vector3.One);
-        var sphere = detector.AddComponent<SphereCollider>();
+        if (!detector) return (eyes, front);
+        var trigger = Holder(root, DetectorName, new Vector3(0, 0.9f, 0), Vector3.One);
+        var sphere = trigger.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = 2f;
-        detector.AddComponent<EnemyDetector>();
+        trigger.AddComponent<EnemyDetector>();
         return (eyes, front);
     }
 

@@ -87,7 +87,7 @@ public static class DatabasePanelBuilder
         ShellUI.Label("Title", panel, new Vector2(660, 44), new Vector2(0, 60), title, 34, Color.white, style: FontStyle.Bold);
         ShellUI.Label("Line", panel, new Vector2(660, 34), new Vector2(0, 10), line, 24, Color.white);
         if (save)
-            LockPanelWidgets.Button(panel, "SaveButton", "SAVE RECORD", new Vector2(240, 56), new Vector2(0, -60), ShellUI.Accent, db,
+            LockPanelWidgets.Button(panel, "SaveButton", "SAVE RECORD  [Enter]", new Vector2(300, 56), new Vector2(0, -60), ShellUI.Accent, db,
                 nameof(PrisonerDataBase.Save));
         else
             LockPanelWidgets.Button(panel, "TryAgainButton", "TRY AGAIN  [Enter]", new Vector2(260, 56), new Vector2(0, -60), LockPanelWidgets.Key,

@@ -133,11 +133,11 @@ public partial class Game_Controller
         foreach (var door in level.DoorstoBeOpened) OpenDoor(door);
     }
 
-    /// <summary>After 1.5 s a door with a navigation obstacle carves the walkable area while it stands still.</summary>
+    /// <summary>After 1.5 s a door with a navigation obstacle (on it or its leaf) carves the walkable area while it stands still.</summary>
     public IEnumerator Make_Carve(GameObject? Door)
     {
         yield return new WaitForSeconds(1.5f);
-        if (Door && Door!.GetComponent<NavMeshObstacle>() is { } obstacle)
+        if (Door && Door!.GetComponentInChildren<NavMeshObstacle>(true) is { } obstacle)
         {
             obstacle.carving = true;
             obstacle.carveOnlyStationary = true;

@@ -1,4 +1,5 @@
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Levels.Objective;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -57,7 +58,7 @@ public partial class Game_Controller : MonoBehaviour, ICampaignLevel
     public GameObject? Mission_Des;
     public Text? TipText;
     public GameObject? Tutorial_Panel;
-    public GameObject? Stealth_TImages;
+    public GameObject?[] Stealth_TImages = Array.Empty<GameObject?>();
     public GameObject? Cash_Msg;
     public GameObject? PC_Msg;
     public GameObject?[] Passcode_imgs = Array.Empty<GameObject?>();
@@ -114,6 +115,7 @@ public partial class Game_Controller : MonoBehaviour, ICampaignLevel
     {
         GameController.Instance.gameControllerKavo = this;
         LevelControllers.Campaign = this;
+        ILockFlow.Instance = this;
         if (AdsManager.Instance && FindObjectOfType<Canvas>() is { } canvas) AdsManager.Instance!.CanvasObj = canvas.gameObject;
         StartCoroutine(FirstLevelDoorSequence());
     }
@@ -121,5 +123,6 @@ public partial class Game_Controller : MonoBehaviour, ICampaignLevel
     public override void OnDestroy()
     {
         if (ReferenceEquals(LevelControllers.Campaign, this)) LevelControllers.Campaign = null;
+        if (ReferenceEquals(ILockFlow.Instance, this)) ILockFlow.Instance = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
 
@@ -12,9 +13,6 @@ public sealed partial class GameManager
 
     /// <summary>Seconds after set-up at which laser snipers are told to register.</summary>
     public const float LaserShooterDelay = 3f;
-
-    /// <summary>Name of the guard's child that a key-carrying guard loses.</summary>
-    public const string EnemyDetectorName = "EnemyDetector";
 
     public override void Start()
     {
@@ -97,7 +95,8 @@ public sealed partial class GameManager
                 if (lvl.shallBreakPrison)
                 {
                     if (guard is not null) guard.hasPrisonKeys = true;
-                    copy.transform.Find(EnemyDetectorName)?.gameObject.SetActive(false);
+                    var detector = copy.GetComponentInChildren<EnemyDetector>(true);
+                    if (detector is not null) detector.gameObject.SetActive(false);
                 }
             }
             if (i == akkGya && lvl.hasSystemDataBase && guard is not null) guard.hasPassword = true;

@@ -7,8 +7,9 @@ namespace Ironbar.Game.Levels.Objective;
 /// The prisoner database on a laptop: a login screen that takes the laptop's password, then a search screen that
 /// takes a prisoner's name (at most as long as <see cref="prisonerName"/>, compared in upper case). Each Enter runs a
 /// progress bar at 0.006 a frame; at its end the login or the search succeeds or fails. Saving the found record
-/// hacks the system. Letters, digits, Backspace and Enter work from the keyboard; Enter on a failure screen, or its
-/// TRY AGAIN button, clears it; Escape closes the panel.
+/// hacks the system. While it is open the HUD stands aside as for a lock, so typed letters reach no HUD button.
+/// Letters, digits, Backspace and Enter work from the keyboard; a key typed on a failure screen (or its TRY AGAIN
+/// button) clears it, Enter on the found record saves it, and Escape closes the panel.
 /// </summary>
 public class PrisonerDataBase : MonoBehaviour
 {
@@ -49,12 +50,15 @@ public class PrisonerDataBase : MonoBehaviour
     {
         if (nameText != null) nameText.text = "";
         if (passwordToEnter != null) passwordToEnter.text = "";
+        if (Controller is { } game) game.ChangeBtnState("LockSituation", false);
     }
 
     public override void OnDisable()
     {
         barRunning = false;
-        if (Controller is { } game) game.isSystemHackSituation = false;
+        if (Controller is not { } game) return;
+        game.isSystemHackSituation = false;
+        game.ChangeBtnState("LockSituation", true);
     }
 
     public override void Update()
@@ -71,6 +75,7 @@ public class PrisonerDataBase : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Return))
         {
             if (Failing) TryAgain();
+            else if (prisonerScreenPanel != null && prisonerScreenPanel.activeSelf) Save();
             else EnterButton();
         }
     }
@@ -78,6 +83,7 @@ public class PrisonerDataBase : MonoBehaviour
     public void ButtonPress(string s)
     {
         Click();
+        if (Failing) TryAgain();
         if (OnLogin)
         {
             if (passwordToEnter != null) passwordToEnter.text += s;
@@ -88,6 +94,7 @@ public class PrisonerDataBase : MonoBehaviour
     public void BackSpaceButton()
     {
         Click();
+        if (Failing) TryAgain();
         var field = OnLogin ? passwordToEnter : nameText;
         if (field != null && field.text.Length > 0) field.text = field.text[..^1];
     }

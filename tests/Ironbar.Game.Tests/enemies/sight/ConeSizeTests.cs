@@ -5,7 +5,7 @@ using Ironbar.Game.Enemies.Sight;
 namespace Ironbar.Game.Tests.Enemies.Sight;
 
 /// <summary>A lone guard-style cone (holder at full scale) on an empty floor and a crate that can be slid into it.</summary>
-public class ConeSizeTests : EngineTest
+public class ConeSizeTests : SightTest
 {
     private Enemy_FrontView cone = null!;
     private Transform holder = null!;
@@ -24,20 +24,9 @@ public class ConeSizeTests : EngineTest
             cone = SightConeBuilder.Cone(h, name, SightConeBuilder.EyeHeight, SightConeBuilder.FarShape with { Near = 0 }, SightConeBuilder.Calm);
             if (tag is not null) cone.tag = tag;
             holder = h.transform;
-            var box = new GameObject("Crate");
-            box.transform.position = Away;
-            box.AddComponent<BoxCollider>().size = new Vector3(1, 1, 1);
-            crate = box.AddComponent<Rigidbody>();
-            crate.isKinematic = true;
+            crate = Body("Crate", Away, box: true);
         });
         Host.Step();
-    }
-
-    private void Slide(Vector3 to)
-    {
-        crate.position = to;
-        crate.transform.position = to;
-        RunSeconds(0.05);
     }
 
     [Fact]
@@ -45,10 +34,10 @@ public class ConeSizeTests : EngineTest
     {
         Build();
         Assert.True(cone.Something_inFront);
-        Slide(InFarCone);
+        Slide(crate, InFarCone);
         Assert.Equal(new Vector3(0, Enemy_FrontView.CollapsedHeight, 0), holder.localScale);
         // The collapsed cone no longer holds the crate: that counts as the crate leaving.
-        Slide(Away);
+        Slide(crate, Away);
         RunSeconds(1.85);
         Assert.Equal(0f, holder.localScale.Z);
         RunSeconds(0.15);
@@ -85,7 +74,7 @@ public class ConeSizeTests : EngineTest
     public void FrontCamAndPoliceCarConesNeverChangeSize(string name, string? tag, string? holderParent)
     {
         Build(name, tag, holderParent);
-        Slide(InFarCone);
+        Slide(crate, InFarCone);
         RunSeconds(1);
         Assert.Equal(SightConeBuilder.GuardHolderScale, holder.localScale);
     }

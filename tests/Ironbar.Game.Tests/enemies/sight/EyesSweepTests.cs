@@ -2,11 +2,8 @@ using Ironbar.Game.Enemies.Sight;
 
 namespace Ironbar.Game.Tests.Enemies.Sight;
 
-public class EyesSweepTests : EngineTest
+public class EyesSweepTests : SightTest
 {
-    /// <summary>Signed turn about the up axis of a local rotation, in degrees.</summary>
-    private static float Yaw(Quaternion q) => 2f * MathF.Atan2(q.Y, q.W) * 180f / MathF.PI;
-
     [Fact]
     public void TheEyesSweepBetweenAboutMinusAndPlusNinetySevenDegreesAndKeepGoing()
     {

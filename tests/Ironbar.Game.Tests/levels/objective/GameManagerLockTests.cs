@@ -1,3 +1,4 @@
+using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Tests.Levels.Objective;
@@ -69,7 +70,7 @@ public sealed class GameManagerLockTests : GameManagerTest
         RunSeconds(0.1);
         var keyGuard = Guards().OrderBy(g => Vector3.Distance(g.transform.position, Built.Marker("G1")!.position)).First();
         Assert.True(keyGuard.hasPrisonKeys);
-        Assert.False(keyGuard.transform.Find(GameManager.EnemyDetectorName)!.gameObject.activeSelf);
+        Assert.False(keyGuard.GetComponentInChildren<EnemyDetector>(true)!.gameObject.activeSelf);
         Assert.True(Game.shallStealKeys);
         Assert.False(Game.CheckForLockSituation());
         Body.hasGotKeys = true;

@@ -171,6 +171,21 @@ public sealed class GameManagerServicesTests : GameManagerTest
     }
 
     [Fact]
+    public void AGuardKilledByDamageReportsItselfOnce()
+    {
+        Start();
+        RunSeconds(0.1);
+        var guard = Guards()[0];
+        guard.Enemy_Attack = "Punch";
+        guard.Enemy_Heatlh(100, "");
+        guard.Enemy_Heatlh(100, "");
+        Assert.Equal(1, Game.killedEnemies);
+        Assert.Single(CopiesOf("Drop4"));
+        RunSeconds(4.5);
+        Assert.True(guard == null);
+    }
+
+    [Fact]
     public void TheDetectionBarFillsDrainsAndFailsWhenFull()
     {
         Start();

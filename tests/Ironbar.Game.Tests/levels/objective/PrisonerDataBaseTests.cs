@@ -87,6 +87,9 @@ public sealed class PrisonerDataBaseTests : LockGameTest
         EnterAndRun(170);
         Assert.Equal((found, !found), (Active(db.prisonerScreenPanel), Active(db.recordNotFoundPanel)));
         Assert.Equal("TOMREL", db.prisonerName);
+        if (found) return;
+        Type("T");
+        Assert.Equal((false, "T"), (Active(db.recordNotFoundPanel), db.nameText!.text));
     }
 
     [Fact]
@@ -114,15 +117,18 @@ public sealed class PrisonerDataBaseTests : LockGameTest
         Assert.Equal((false, 0f), (Active(db.loggingInImagePanel), db.loggingInBar!.fillAmount));
     }
 
-    [Fact]
-    public void SavingTheRecordHacksTheSystemSwitchesTheLaptopsOffAndOpensTheExit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SavingTheRecordHacksTheSystemSwitchesTheLaptopsOffAndOpensTheExit(bool enter)
     {
         Open();
         Type("4711");
         EnterAndRun(170);
         Type("TOMREL");
         EnterAndRun(170);
-        ClickOn("HUD/DatabasePanel/Laptop/Screen/PrisonerScreen/SaveButton");
+        if (enter) Tap(KeyCode.Return);
+        else ClickOn("HUD/DatabasePanel/Laptop/Screen/PrisonerScreen/SaveButton");
         Assert.Equal((true, false, true), (game.isSystemHacked, game.isSystemHackSituation, exit.activeSelf));
         Assert.False(db.gameObject.activeSelf);
         var laptop = passwords.laptops[0]!;
