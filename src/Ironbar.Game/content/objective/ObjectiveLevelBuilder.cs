@@ -25,6 +25,7 @@ public static class ObjectiveLevelBuilder
         LevelTemplates.Register(TakeDownKnifeTemplate.Name, at => TakeDownKnifeTemplate.Place(at));
         LaptopTemplate.Register();
         PickupTemplates.Register();
+        CoverSpotTemplate.Register();
         var built = LevelLoading.Build(path, drawMarkers: false, out var definition, out _);
         if (built is null) return null;
         if (definition!.Objective is not { } record)
