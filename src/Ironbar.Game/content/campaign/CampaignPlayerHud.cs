@@ -63,6 +63,7 @@ public static class CampaignPlayerHud
             var at = new Vector2(-100 - column * (ButtonSize.X + 8), 40 + row * (ButtonSize.Y + 8));
             var button = ShellUI.Button(name, hud, ButtonSize, at, ButtonColor, caption, 16, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold, new Vector2(1, 0));
             if (tagged) button.gameObject.tag = GameTags.Buttons;
+            if (name == "TakeCover" && player.GetComponentInChildren<wall_Collider>(true) is { } sensor) sensor.TakeCover = button.gameObject;
             switch (kind)
             {
                 case Kind.Action:

@@ -13,7 +13,8 @@ namespace Ironbar.Game.Content.Campaign;
 /// <see cref="Player_BehaviourController"/> and <see cref="Player_Controller"/>; the fists `Hand1` / `Hand2`
 /// ("mixamorig:RightHand" / "mixamorig:LeftHand") with their strike boxes, the knife (its strike box's object is
 /// "Bar") and the bar, the pistol and three rifle-class guns with muzzle flashes, blood for hits and bites, the
-/// three body variants, the follow points of the camera rig and the nearest-guard arrow over the head.
+/// three body variants, the follow points of the camera rig, the nearest-guard arrow over the head and the
+/// cover sensor at the feet.
 /// </summary>
 public static class CampaignPlayerTemplate
 {
@@ -94,6 +95,7 @@ public static class CampaignPlayerTemplate
         Point(root, CoverPoint, new Vector3(0, 2.1f, 0));
         Point(root, AimPoint, new Vector3(0.05f, 1.5f, 0));
         Arrow(root);
+        CoverSensor(root);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = GameLayers.Player;
         return root;
     }
@@ -155,6 +157,21 @@ public static class CampaignPlayerTemplate
         var point = new GameObject(name);
         point.transform.SetParent(root.transform, false);
         point.transform.localPosition = at;
+    }
+
+    /// <summary>The cover sensor "wall_Collider": a trigger box round the feet, a little wider than the capsule, on a kinematic body.</summary>
+    private static void CoverSensor(GameObject root)
+    {
+        var sensor = new GameObject("wall_Collider");
+        sensor.transform.SetParent(root.transform, false);
+        var box = sensor.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0, 0.5f, 0);
+        box.size = new Vector3(1.2f, 1f, 1.2f);
+        var body = sensor.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        sensor.AddComponent<wall_Collider>();
     }
 
     /// <summary>The nearest-guard arrow over the head: a yellow pointer along its forward axis.</summary>

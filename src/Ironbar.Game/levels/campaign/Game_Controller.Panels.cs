@@ -115,7 +115,7 @@ public partial class Game_Controller
     public void Continue()
     {
         Show(ContinueButton(2), false);
-        if (Player) Player!.BroadcastMessage("Return_Back_toLife");
+        if (Player_BehaviourController.Instance is { } player && player) player.Return_Back_toLife();
         Show(Gameplay_Panel, true);
         Show(Lvl_Failed, false);
         if (GameUI_Texts.Length > 3 && GameUI_Texts[3] is { } countdown && countdown && countdown.GetComponent<Animator>() is { } animator)
@@ -200,6 +200,12 @@ public partial class Game_Controller
         if (result && PropPup && PropPup!.GetComponent<PropsPickUp>() is { } box)
         {
             if (box.propType == PropsPickUp.Props.cash) PlayerPrefs.SetInt("Cash", PlayerPrefs.GetInt("Cash", 0) + 100);
+            else if (Player_BehaviourController.Instance is { } player && player && player.HealthValue > 0f)
+            {
+                player.HealthValue = 100f;
+                if (player.LifeBar) player.LifeBar!.fillAmount = 1f;
+                Count_Health(100f);
+            }
         }
         ResumeAfterBox();
     }

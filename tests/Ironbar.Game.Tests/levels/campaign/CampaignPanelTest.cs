@@ -7,7 +7,7 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 
 /// <summary>
 /// The panels through the real "GameplayNew" scene on a guardless room with a cash box and a health box east
-/// of the start, the services object running first when asked; the "Player" logs what the level tells it.
+/// of the start, the services object running first when asked; the scene's "Player" carries the campaign character.
 /// </summary>
 public abstract class CampaignPanelTest : ServicesTest
 {
@@ -30,16 +30,9 @@ public abstract class CampaignPanelTest : ServicesTest
         face Start: e
         """;
 
-    /// <summary>Logs the operations the level calls on the player.</summary>
-    public sealed class PlayerLog : MonoBehaviour
-    {
-        public List<string> Calls = [];
-
-        public void Return_Back_toLife() => Calls.Add("Return_Back_toLife");
-    }
-
     protected Game_Controller Level => Game_Controller.Instance!;
-    protected PlayerLog Player = null!;
+    /// <summary>The campaign player's character on the scene's "Player", with a life bar.</summary>
+    protected Player_BehaviourController Player = null!;
     protected Joystick Joy => Level.JoyPad!.GetComponent<Joystick>()!;
 
     /// <summary>The joystick's own area and touch alphas, as the HUD draws it.</summary>
@@ -59,7 +52,8 @@ public abstract class CampaignPanelTest : ServicesTest
         SceneRegistry.Register("MainMenu", () => new GameObject("Menu"));
         SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build);
         SceneManager.LoadImmediately(CampaignGameplayScene.SceneName);
-        Player = GameObject.Find("Player")!.AddComponent<PlayerLog>();
+        Player = GameObject.Find("Player")!.AddComponent<Player_BehaviourController>();
+        Player.LifeBar = new GameObject("LifeBar", typeof(RectTransform)).AddComponent<Image>();
         Host.Step();
         (JoyArea, JoyTouch) = (Joy.areaColor.a, Joy.touchColor.a);
     }

@@ -8,6 +8,7 @@ public class ContinueTests : CampaignPanelTest
     private void Lose()
     {
         LoadLevel();
+        Player.Damage(100f);
         Level.Level_GameOver("CAM");
         RunSeconds(2.1);
         CloseAd();
@@ -23,7 +24,7 @@ public class ContinueTests : CampaignPanelTest
         Level.TotalTime = left;
         Level.Vid_Continue_Btn();
         ClickOn(PanelPath("Lvl_Failed", "ContinueBtn"));
-        Assert.Contains("Return_Back_toLife", Player.Calls);
+        Assert.Equal(50f, Player.HealthValue);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(Shown(Level.Gameplay_Panel));
         Assert.False(Shown(Level.Lvl_Failed));

@@ -56,6 +56,25 @@ public class RewardBoxTests : CampaignPanelTest
         Assert.Equal(paid, PlayerPrefs.GetInt("Cash", 0));
     }
 
+    [Theory]
+    [InlineData(40f, 100f, 1f, "100%")]
+    [InlineData(0f, 0f, 0.4f, "0%")]
+    public void AHealthBoxFillsALivingPlayerForAGrantedVideoAndResumesEvenForADeadOne(float health, float after, float bar, string shown)
+    {
+        LoadLevel();
+        Player.HealthValue = health;
+        Player.LifeBar!.fillAmount = 0.4f;
+        Level.GameUI_Texts[2]!.text = "0%";
+        TouchBox(PropsPickUp.Props.health);
+        Level.PropsRewardedVedio();
+        RunSeconds(Settings.AdSeconds + 1);
+        Assert.Equal(after, Player.HealthValue);
+        Assert.Equal(bar, Player.LifeBar.fillAmount);
+        Assert.Equal(shown, Level.GameUI_Texts[2]!.text);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
+    }
+
     [Fact]
     public void AVideoClosedBeforeItsRewardPaysNothingAndStillResumes()
     {
