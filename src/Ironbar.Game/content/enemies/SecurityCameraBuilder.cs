@@ -38,16 +38,18 @@ public static class SecurityCameraBuilder
     public static CCTV_CAM Build(string headName, Vector3 feet, float yaw, Transform? parent = null)
     {
         var head = Head(Pole(feet, yaw, parent), headName);
+        // Set up while the head is off: the camera starts its hum and blink when it is enabled, after its marker and source.
+        head.SetActive(false);
         Lamp(head);
 
-        var cam = head.AddComponent<CCTV_CAM>();
-        cam.C_Icon = [Dot(Color.Hex("#FF2A2A")), Dot(Color.Hex("#3A1010"))];
-        head.AddComponent<MapMarker>().markerSprite = cam.C_Icon[0];
+        head.AddComponent<MapMarker>();
         var source = head.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.spatialBlend = 1f;
         source.volume = 0.5f;
         source.clip = Synth.Tone(110, 1f, Waveform.Saw, 0.15f).LowPass(400).Mix(Synth.Tone(220, 1f, Waveform.Sine, 0.05f)).ToClip("Camera.Hum");
+        var cam = head.AddComponent<CCTV_CAM>();
+        cam.C_Icon = [Dot(Color.Hex("#FF2A2A")), Dot(Color.Hex("#3A1010"))];
         cam.AS = source;
         cam.Cam_AlertSound = Synth.Sweep(880, 1320, 0.25f, Waveform.Square, 0.4f).Append(Synth.Sweep(880, 1320, 0.25f, Waveform.Square, 0.4f))
             .LowPass(3000).ToClip("Camera.Alarm");
@@ -62,6 +64,7 @@ public static class SecurityCameraBuilder
             cone.Parent = head;
             cone.AlertEye = alarm;
         }
+        head.SetActive(true);
         return cam;
     }
 
