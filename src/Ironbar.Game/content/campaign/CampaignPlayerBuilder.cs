@@ -14,6 +14,9 @@ public static class CampaignPlayerBuilder
     /// <summary>The player camera's place on the rig, behind and over the right shoulder.</summary>
     public static readonly Vector3 PlayerCamAt = new(0.45f, 0.55f, -3.6f);
 
+    /// <summary>Where the player camera pulls in to while it touches a wall.</summary>
+    public static readonly Vector3 ClosePos = new(0.3f, 0.3f, -0.7f);
+
     /// <summary>The aim camera's place on the rig.</summary>
     public static readonly Vector3 AimCamAt = new(0.5f, 0.1f, -1.5f);
 
@@ -26,6 +29,15 @@ public static class CampaignPlayerBuilder
         BuildRig(player, yaw);
         if (hud is not null) CampaignPlayerHud.Build(hud, player);
         return player;
+    }
+
+    /// <summary>Puts the player at <paramref name="feet"/> facing <paramref name="yaw"/> and its camera rig at once behind it.</summary>
+    public static void Place(Player_BehaviourController player, Vector3 feet, float yaw)
+    {
+        player.transform.SetPositionAndRotation(feet, Rotation.Euler(0, yaw, 0));
+        var rig = player.GetComponent<Player_Controller>()!.Cam;
+        if (rig is null || rig.GetComponent<Camera_Follow>() is not { Follower: { } follower }) return;
+        rig.transform.SetPositionAndRotation(follower.transform.position, Rotation.Euler(0, yaw, 0));
     }
 
     private static void BuildRig(Player_BehaviourController player, float yaw)
@@ -44,6 +56,7 @@ public static class CampaignPlayerBuilder
 
         player.PlayerCam = Camera(rig, "PlayerCam", PlayerCamAt, 9f, on: true);
         player.PlayerCam.AddComponent<ScreenOverlay>().enabled = false;
+        WallPull(rig, player.PlayerCam, follow.Follower!.transform, root);
         var aim = Camera(rig, "AimCam", AimCamAt, MouseLooking_TC.RestAimPitch, on: false);
         look.AimCam = aim;
         var point = new GameObject("PG_Aim");
@@ -56,6 +69,35 @@ public static class CampaignPlayerBuilder
         point.SetActive(false);
         player.PG_Aim = point;
         player.GetComponent<Player_Controller>()!.Cam = rig;
+    }
+
+    /// <summary>
+    /// The player camera keeps in front of the walls between the player's head and its normal place and eases
+    /// back once free: <see cref="Cam_Dis"/> with the near and the normal place on the rig, a small trigger
+    /// sphere on a kinematic body for its wall contacts.
+    /// </summary>
+    private static void WallPull(GameObject rig, GameObject cam, Transform eyes, Transform player)
+    {
+        cam.layer = GameLayers.IgnoreRaycast;
+        var body = cam.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var sphere = cam.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 0.3f;
+        var pull = cam.AddComponent<Cam_Dis>();
+        pull.Close_Pos = Marker(rig, "Close_Pos", ClosePos);
+        pull.far_Pos = Marker(rig, "far_Pos", PlayerCamAt);
+        pull.targetEyes = eyes;
+        pull.Target = player;
+    }
+
+    private static GameObject Marker(GameObject rig, string name, Vector3 at)
+    {
+        var marker = new GameObject(name);
+        marker.transform.SetParent(rig.transform, false);
+        marker.transform.localPosition = at;
+        return marker;
     }
 
     private static GameObject Camera(GameObject rig, string name, Vector3 at, float pitch, bool on)

@@ -26,7 +26,7 @@ public static class CampaignPlayerTemplate
     public const string AimPoint = "AimFollower";
 
     /// <summary>Names of the three body variants (0 prisoner, 1 hero, 2 policeman).</summary>
-    public static readonly string[] Bodies = ["PlayerBody", "PlayerBody (1)", "PlayerBody (2)"];
+    public static readonly string[] BodyNames = ["PlayerBody", "PlayerBody (1)", "PlayerBody (2)"];
 
     private static readonly Color Steel = Color.Hex("#3A3F47");
     private static readonly Color Gun = Color.Hex("#22252A");
@@ -34,6 +34,13 @@ public static class CampaignPlayerTemplate
     private static GameObject? template;
 
     static CampaignPlayerTemplate() => Runtime.OnReset(() => template = null);
+
+    /// <summary>The three body variants of a player copy, in order.</summary>
+    public static GameObject?[] Bodies(GameObject player)
+    {
+        var all = player.GetComponentsInChildren<Transform>(true);
+        return BodyNames.Select(n => all.FirstOrDefault(t => t.name == n)?.gameObject).ToArray();
+    }
 
     /// <summary>The template (built once).</summary>
     public static GameObject Get() => template ??= Runtime.BuildTemplate(Build);
@@ -144,9 +151,9 @@ public static class CampaignPlayerTemplate
         for (int i = 0; i < pieces.Length; i++)
         {
             var (bone, at, size, color, shown) = pieces[i];
-            var body = new GameObject(Bodies[i]);
+            var body = new GameObject(BodyNames[i]);
             body.transform.SetParent(bone.transform, false);
-            var piece = Model(body, Bodies[i] + "Mesh", at, size, Color.Hex(color), i == 1 ? PrimitiveType.Cylinder : PrimitiveType.Cube);
+            var piece = Model(body, BodyNames[i] + "Mesh", at, size, Color.Hex(color), i == 1 ? PrimitiveType.Cylinder : PrimitiveType.Cube);
             piece.SetActive(true);
             body.SetActive(shown);
         }

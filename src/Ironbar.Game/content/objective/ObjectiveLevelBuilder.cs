@@ -27,6 +27,7 @@ public static class ObjectiveLevelBuilder
         LevelTemplates.Register(MarkerKinds.Camera, ObjectiveCameraBuilder.Place);
         LaptopTemplate.Register();
         PickupTemplates.Register();
+        CoverSpotTemplate.Register();
         var built = LevelLoading.Build(path, drawMarkers: false, out var definition, out _);
         if (built is null) return null;
         if (definition!.Objective is not { } record)

@@ -3,7 +3,8 @@ namespace Ironbar.Game.Levels.Campaign;
 /// <summary>
 /// A camera that is pulled to <see cref="Close_Pos"/> while it touches a wall and eases back to
 /// <see cref="far_Pos"/> once the contact ends near the close place. <see cref="MovementHandler"/> places it
-/// in front of whatever lies between the eyes and a pivot.
+/// in front of whatever lies between the eyes and a pivot; with <see cref="targetEyes"/> set it runs every
+/// frame toward <see cref="far_Pos"/>, and with nothing in the way the camera eases back there.
 /// </summary>
 public sealed class Cam_Dis : MonoBehaviour
 {
@@ -28,9 +29,18 @@ public sealed class Cam_Dis : MonoBehaviour
 
     public override void OnTriggerExit(Collider other) => ContactEnded();
 
+    public override void Start() => positionStore = transform.position;
+
     public override void LateUpdate()
     {
-        if (!moveBackCheck || !far_Pos) return;
+        if (!far_Pos) return;
+        if (targetEyes is not null)
+        {
+            if (!MovementHandler(far_Pos!.transform))
+                transform.position = positionStore = Vector3.Lerp(transform.position, far_Pos.transform.position, Mathf.Clamp01(4f * Time.deltaTime));
+            return;
+        }
+        if (!moveBackCheck) return;
         var far = far_Pos!.transform.position;
         transform.position = Vector3.Lerp(transform.position, far, Mathf.Clamp01(2f * Time.deltaTime));
         Debug.Log("Camera moving back");
@@ -48,7 +58,7 @@ public sealed class Cam_Dis : MonoBehaviour
         var from = targetEyes.position;
         direction = pivot.position - from;
         if (Physics.Raycast(from, direction, out var hit, direction.Length()) && !hit.collider.isTrigger
-            && (Target is null || hit.collider.transform != Target))
+            && (Target is null || hit.collider.transform.root != Target))
             Place(hit);
         foreach (var side in new[] { pivot.right, -pivot.right })
             if (Physics.Raycast(pivot.position, side, out var sideHit, RayCastRadius) && !sideHit.collider.isTrigger)

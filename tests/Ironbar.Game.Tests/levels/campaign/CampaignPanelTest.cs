@@ -52,7 +52,7 @@ public abstract class CampaignPanelTest : ServicesTest
         SceneRegistry.Register("MainMenu", () => new GameObject("Menu"));
         SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build);
         SceneManager.LoadImmediately(CampaignGameplayScene.SceneName);
-        Player = GameObject.Find("Player")!.AddComponent<Player_BehaviourController>();
+        Player = GameObject.Find("Player")!.GetComponent<Player_BehaviourController>()!;
         Player.LifeBar = new GameObject("LifeBar", typeof(RectTransform)).AddComponent<Image>();
         Host.Step();
         (JoyArea, JoyTouch) = (Joy.areaColor.a, Joy.touchColor.a);
