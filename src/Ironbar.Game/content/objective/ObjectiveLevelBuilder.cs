@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Content.Weapons;
@@ -7,7 +8,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// Builds one objective level's root from its text map and objective record: the geometry and markers, the
-/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
+/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), the security cameras, cover spots, laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
 /// from the record (markers for the transforms). The door nearest each lock's marker (within
 /// <see cref="DoorReach"/> cells) opens when that lock does. The player start is raised to the rig's root
 /// height. A level whose files are refused logs each problem (file, line, field) and builds nothing.
@@ -23,6 +24,7 @@ public static class ObjectiveLevelBuilder
         LevelTemplates.Register(MarkerKinds.Exit, at => ExitTriggerTemplate.Place(at));
         LevelTemplates.Register(MarkerKinds.Card, at => AccessCardTemplate.Place(at));
         LevelTemplates.Register(TakeDownKnifeTemplate.Name, at => TakeDownKnifeTemplate.Place(at));
+        LevelTemplates.Register(MarkerKinds.Camera, ObjectiveCameraBuilder.Place);
         LaptopTemplate.Register();
         PickupTemplates.Register();
         CoverSpotTemplate.Register();
