@@ -60,7 +60,7 @@ public static class CampaignPlayerTemplate
         agent.speed = 2.5f;
         agent.angularSpeed = 360f;
         agent.acceleration = 20f;
-        agent.stoppingDistance = 0.6f;
+        agent.stoppingDistance = 2f; // the approach to an unaware guard stops outside its close range (1.5)
         agent.enabled = false;
         root.AddComponent<AudioSource>().playOnAwake = false;
         root.AddComponent<Animator>().runtimeAnimatorController = CampaignPlayerAnimator.Create();
