@@ -35,6 +35,16 @@ public static class SpriteFactory
         return Cached($"icon {icon} {size}", size, size, default, (x, y) => IconDistance(icon, (x - s) / s, (y - s) / s) * s);
     }
 
+    /// <summary>
+    /// A square picture of <paramref name="size"/> pixels from a signed distance over the square -1..1 (y up,
+    /// negative inside, in half-sizes), made once per name.
+    /// </summary>
+    public static Sprite Shape(string name, int size, Func<float, float, float> distance)
+    {
+        float s = size / 2f;
+        return Cached("shape " + name + " " + size, size, size, default, (x, y) => distance((x - s) / s, (y - s) / s) * s);
+    }
+
     private static Sprite Cached(string key, int width, int height, Vector4 border, Func<float, float, float> distance)
     {
         lock (Cache)
@@ -54,15 +64,18 @@ public static class SpriteFactory
         }
     }
 
-    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+    /// <summary>Distance from the origin.</summary>
+    public static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
-    private static float RoundedBox(float x, float y, float halfW, float halfH, float r)
+    /// <summary>Signed distance to a rounded box of half sizes <paramref name="halfW"/> by <paramref name="halfH"/> and corner radius <paramref name="r"/>.</summary>
+    public static float RoundedBox(float x, float y, float halfW, float halfH, float r)
     {
         float qx = Math.Abs(x) - halfW + r, qy = Math.Abs(y) - halfH + r;
         return Length(Math.Max(qx, 0), Math.Max(qy, 0)) + Math.Min(Math.Max(qx, qy), 0) - r;
     }
 
-    private static float Segment(float px, float py, float ax, float ay, float bx, float by, float halfWidth)
+    /// <summary>Signed distance to a stroke from (ax, ay) to (bx, by) of half width <paramref name="halfWidth"/>.</summary>
+    public static float Segment(float px, float py, float ax, float ay, float bx, float by, float halfWidth)
     {
         float dx = bx - ax, dy = by - ay;
         float t = Mathf.Clamp01(((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy));
@@ -70,7 +83,7 @@ public static class SpriteFactory
     }
 
     /// <summary>Signed distance to a convex or star polygon given counter-clockwise (negative inside).</summary>
-    private static float Polygon(float px, float py, ReadOnlySpan<float> xy)
+    public static float Polygon(float px, float py, ReadOnlySpan<float> xy)
     {
         int n = xy.Length / 2;
         float best = float.MaxValue;

@@ -18,6 +18,7 @@ public static class GameContent
         SceneRegistry.Register(SplashScene.SceneName, SplashScene.Build);
         SceneRegistry.Register(ScreenMenuScene.SceneName, ScreenMenuScene.Build, "screen");
         SceneRegistry.Register(PanelMenuScene.SceneName, PanelMenuScene.Build, "panel");
+        SceneRegistry.Register(ObjectiveGameplayScene.SceneName, ObjectiveGameplayScene.Build, "panel");
         SceneRegistry.Register(GameplayAnimationScene.SceneName, GameplayAnimationScene.Build, "screen");
         SceneRegistry.Register(StoryIntroScene.SceneName, StoryIntroScene.Build, "screen");
         if (menuVariant == "screen") SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build, "screen");
@@ -34,5 +35,6 @@ public static class GameContent
         SceneRegistry.Register(LevelSandbox.SceneName, LevelSandbox.Build);
         SceneRegistry.Register(CrossPromoSandbox.SceneName, CrossPromoSandbox.Build);
         SceneRegistry.Register(RewardsSandbox.SceneName, RewardsSandbox.Build);
+        SceneRegistry.Register(CampaignRigSandbox.SceneName, CampaignRigSandbox.Build);
     }
 }

@@ -1,5 +1,6 @@
 using Ironbar.Game.Content;
 using Ironbar.Game.Content.Characters;
+using Ironbar.Game.Content.Scenes;
 using Ironbar.Game.Content.Shell;
 using Ironbar.Game.Shell;
 
@@ -298,7 +299,10 @@ public class PanelMenuTests : EngineTest
     [Fact]
     public void PlayWithoutTheLevelSceneSaysSoAndStaysOnTheCharacters()
     {
-        OpenMenuAsReturningPlayer();
+        // A build holding the menu but not the level scene.
+        PlayerPrefs.SetInt("GameGuide", 1);
+        LoadScene("MainMenu", PanelMenuScene.Build);
+        Host.Step();
         OpenCharacters();
 
         ClickOn("Canvas/PlayerSelection/PlayButton");

@@ -21,7 +21,7 @@ public static class CampaignHud
     private static readonly Color Box = Color.Hex("#11151C").WithAlpha(0.78f);
     private static readonly Color Alarm = Color.Hex("#E23B30");
 
-    public static RectTransform Build(Game_Controller gc, string brief, string tipName, string tip)
+    public static RectTransform Build(Game_Controller gc, string brief, string tip)
     {
         var canvas = ShellUI.Canvas(CanvasName, sortingOrder: 1);
         canvas.gameObject.tag = GameTags.MainCanvas;
@@ -64,10 +64,6 @@ public static class CampaignHud
         description.gameObject.SetActive(false);
         gc.Mission_Des = description.gameObject;
 
-        var tipBox = ShellUI.Panel(tipName, root, new Vector2(560, 44), new Vector2(0, 40), Box, rounded, new Vector2(0.5f, 0));
-        ShellUI.Label("Text", tipBox.transform, new Vector2(540, 40), Vector2.Zero, "TIP: " + tip, 19, ShellUI.Light);
-        tipBox.gameObject.SetActive(false);
-
         gc.TipText = ShellUI.Label("TipText", root, new Vector2(700, 40), new Vector2(0, 100), tip, 20, ShellUI.Light, anchor: new Vector2(0.5f, 0));
         gc.TipText.gameObject.SetActive(false);
 
@@ -109,13 +105,22 @@ public static class CampaignHud
         return canvas;
     }
 
+    /// <summary>The level's tip object <paramref name="name"/> (its record's "Tip"), hidden until the set-up shows it.</summary>
+    public static GameObject Tip(Game_Controller gc, string name, string tip)
+    {
+        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(560, 44), new Vector2(0, 40), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
+        ShellUI.Label("Text", box.transform, new Vector2(540, 40), Vector2.Zero, "TIP: " + tip, 19, ShellUI.Light);
+        box.gameObject.SetActive(false);
+        return box.gameObject;
+    }
+
     /// <summary>
-    /// The lock countdown's box "Lock" on <paramref name="panels"/> (over the lock panels): `Lock_Txt` and the
+    /// The lock countdown's box "LockTimer" on <paramref name="panels"/> (over the lock panels): `Lock_Txt` and the
     /// second row of pass codes (texts 3 to 5); hidden until a lock panel opens.
     /// </summary>
     public static void LockBox(Game_Controller gc, Transform panels)
     {
-        var box = ShellUI.Panel("Lock", panels, new Vector2(380, 84), new Vector2(0, -48), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 1));
+        var box = ShellUI.Panel("LockTimer", panels, new Vector2(380, 84), new Vector2(0, -48), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 1));
         gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(360, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
         for (int i = 0; i < 3; i++)
             gc.Passcode_Texts[i + 3] = ShellUI.Label("Code " + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);

@@ -6,18 +6,25 @@ using Ironbar.Game.Levels.Campaign;
 namespace Ironbar.Game.Content.Campaign;
 
 /// <summary>
-/// The lock mini-games of a campaign level on the panels canvas, wired to the lock point, with the lock
-/// countdown's box over them; and the code cards ("c" markers) that find the pass codes when touched.
+/// The lock mini-games of a campaign level (the keypad and the laptop hack on the panels canvas, the lock pick
+/// on its own), wired to the lock point, with the lock countdown's box over them (`F_Lock` holds the lock
+/// pick); and the code cards ("c" markers) that find the pass codes when touched.
 /// </summary>
 public static class CampaignLockPanels
 {
     private static readonly Color CardColor = Color.Hex("#E9E2C8");
 
+    /// <summary>Sorting order of the lock countdown's canvas: over the lock-pick panel's own canvas.</summary>
+    public const int LockTimerSorting = 21;
+
     public static void Build(Game_Controller gc, Transform panels)
     {
         var point = gc.Lock_Scene_Changer!.AddComponent<CampaignLockPoint>();
         point.Passcode = KeypadPanelBuilder.Build(panels).gameObject;
-        CampaignHud.LockBox(gc, panels);
+        point.Laptop = HackPanelBuilder.Build(panels).gameObject;
+        var pick = LockPickPanelBuilder.Build();
+        point.LockPickUp = gc.F_Lock = pick.transform.root.gameObject;
+        CampaignHud.LockBox(gc, ShellUI.Canvas("LockTimer", LockTimerSorting));
     }
 
     /// <summary>Places a code card on every card marker of the maps built from now on.</summary>

@@ -29,6 +29,17 @@ public static partial class CampaignPanels
         return RewardDialog(canvas, controller);
     }
 
+    /// <summary>The pause button in the top-right corner of the HUD (<see cref="Game_Controller.Gameplay_Panel"/>).</summary>
+    public static void PauseButton(Game_Controller controller)
+    {
+        if (!controller.Gameplay_Panel) return;
+        var hud = (RectTransform)controller.Gameplay_Panel!.transform;
+        var button = MenuWidgets.Button(hud, "PauseBtn", "", new Vector2(56, 48), Vector2.Zero, RewardWidgets.PopUp, controller,
+            nameof(Game_Controller.Level_Paused));
+        MenuWidgets.Pin(button, new Vector2(1, 1), new Vector2(-24, -16));
+        ShellUI.Panel("Icon", button.transform, new Vector2(26, 26), Vector2.Zero, Color.white, SpriteFactory.Icon(Icon.Pause, 48));
+    }
+
     /// <summary>A full-canvas dark veil that catches the pointer, hidden.</summary>
     private static GameObject Veil(RectTransform canvas, string name, float alpha)
     {

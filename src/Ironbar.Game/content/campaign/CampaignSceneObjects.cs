@@ -18,12 +18,11 @@ public static class CampaignSceneObjects
 
     private static readonly Color LockColor = Color.Hex("#3FC4E8");
 
-    public static void Build(Game_Controller gc, BuiltLevel? level)
+    /// <summary>The objects that stand apart from the map.</summary>
+    public static void Build(Game_Controller gc)
     {
-        gc.Enemy = GuardTemplate.Get();
+        gc.Enemy = GuardTemplate.Campaign();
         gc.Drop_Objs = CampaignDrops.Drops();
-        gc.FirstLevelDoor = level?.Door(FirstDoorName);
-        gc.laserObject = level?.Markers(MarkerKinds.Laser).FirstOrDefault()?.parent?.gameObject ?? new GameObject("Lasers");
 
         var point = new GameObject("LockPoint");
         var trigger = point.AddComponent<BoxCollider>();
@@ -50,6 +49,13 @@ public static class CampaignSceneObjects
         alarm.loop = true;
         alarm.playOnAwake = true;
         alarm.enabled = false;
+    }
+
+    /// <summary>The objects the built map provides: the first-level door and the lasers' holder.</summary>
+    public static void FromMap(Game_Controller gc, BuiltLevel? level)
+    {
+        gc.FirstLevelDoor = level?.Door(FirstDoorName);
+        gc.laserObject = level?.Markers(MarkerKinds.Laser).FirstOrDefault()?.parent?.gameObject ?? new GameObject("Lasers");
     }
 
     private static AudioClip AlarmClip()

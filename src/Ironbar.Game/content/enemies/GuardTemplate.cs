@@ -11,7 +11,7 @@ namespace Ironbar.Game.Content.Enemies;
 /// (off) strike boxes, the pistol and three rifles with their muzzles, blood, the eyes "Enemy_E" (its
 /// second child "FarCollision") and the front cone "FC" of <see cref="SightConeBuilder"/>, the own canvas with "LifeBar",
 /// "Stealth_Pos", "policaManLocator", the head collider with its head-shot detector, the hidden "prisonKeys" and the
-/// "EnemyDetector" trigger.
+/// "EnemyDetector" trigger (not on the campaign guard).
 /// </summary>
 public static class GuardTemplate
 {
@@ -24,10 +24,14 @@ public static class GuardTemplate
     private static readonly Color Steel = Color.Hex("#3A3F47");
 
     private static GameObject? template;
+    private static GameObject? campaignTemplate;
 
-    static GuardTemplate() => Runtime.OnReset(() => template = null);
+    static GuardTemplate() => Runtime.OnReset(() => template = campaignTemplate = null);
 
-    public static GameObject Get() => template ??= Runtime.BuildTemplate(Build);
+    public static GameObject Get() => template ??= Runtime.BuildTemplate(() => Build(detector: true));
+
+    /// <summary>The campaign levels' guard: the same guard without the objective levels' sight trigger "EnemyDetector".</summary>
+    public static GameObject Campaign() => campaignTemplate ??= Runtime.BuildTemplate(() => Build(detector: false));
 
     /// <summary>
     /// A guard copy at <paramref name="feet"/> facing <paramref name="yaw"/>; with a <paramref name="kind"/> it keeps
@@ -52,7 +56,7 @@ public static class GuardTemplate
         return guard;
     }
 
-    private static GameObject Build()
+    private static GameObject Build(bool detector)
     {
         var root = HumanoidFigure.Create(Name, HumanoidLook.Guard);
         root.tag = GameTags.Enemy;
@@ -100,7 +104,7 @@ public static class GuardTemplate
             guard.Muzzles[i] = Muzzle(rifle, "Muzzle" + suffix, 0.55f);
         }
         guard.BloodEffect = Blood(Bone(root, HumanoidBones.Chest));
-        (guard.Enemy_E, guard.FC) = SightConeBuilder.Guard(root);
+        (guard.Enemy_E, guard.FC) = SightConeBuilder.Guard(root, detector);
         var (canvas, lifeBar) = OwnCanvas(root);
         guard.Canvas = canvas;
         guard.LifeBar = lifeBar;
@@ -163,7 +167,7 @@ public static class GuardTemplate
     }
 
     /// <summary>A muzzle flash at the front of a gun (<paramref name="front"/> in the gun's own units), off until it fires.</summary>
-    private static GameObject Muzzle(GameObject gun, string name, float front)
+    public static GameObject Muzzle(GameObject gun, string name, float front)
     {
         var muzzle = Child(gun, name, new Vector3(0, 0, front));
         var flash = ParticleBursts.Burst(muzzle, 6, 0.06f, 1.5f, (0.12f, 0.02f), Color.Hex("#FFE9A0"), Color.Hex("#FF8A20").WithAlpha(0));
@@ -172,7 +176,8 @@ public static class GuardTemplate
         return muzzle;
     }
 
-    private static GameObject Blood(GameObject chest)
+    /// <summary>A blood spray "BloodEffect" on the chest that plays only when told.</summary>
+    public static GameObject Blood(GameObject chest)
     {
         var blood = Child(chest, "BloodEffect", new Vector3(0, 0.1f, 0.12f));
         var spray = ParticleBursts.Burst(blood, 14, 0.45f, 1.6f, (0.07f, 0.03f), Color.Hex("#9E1010"), Color.Hex("#5A0808").WithAlpha(0));

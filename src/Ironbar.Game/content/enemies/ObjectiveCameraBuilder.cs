@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Enemies.Sight;
 
 namespace Ironbar.Game.Content.Enemies;
@@ -15,6 +16,13 @@ public static class ObjectiveCameraBuilder
 
     /// <summary>The calm tint (the cone's material is white and translucent; the tint gives its colour).</summary>
     public static readonly Color CalmTint = Color.Hex("#F2D43A");
+
+    /// <summary>Marker names starting with this give a camera that fails the level; other camera markers raise the alarm.</summary>
+    public const string FailingPrefix = "Fail";
+
+    /// <summary>A level's camera marker (see <see cref="FailingPrefix"/>).</summary>
+    public static void Place(MarkerPlacement at) =>
+        Build(at.At.position, at.At.eulerAngles.Y, at.Marker.Name.StartsWith(FailingPrefix, StringComparison.Ordinal), parent: at.At);
 
     /// <summary>
     /// A camera standing at <paramref name="feet"/> facing <paramref name="yaw"/> degrees, its head turning

@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Enemies.Sight;
 
 namespace Ironbar.Game.Content.Enemies;
@@ -21,20 +22,34 @@ public static class SecurityCameraBuilder
     private static readonly Color Metal = Color.Hex("#5A606B");
     private static readonly Color Housing = Color.Hex("#D9DCE1");
 
+    /// <summary>
+    /// A level's camera marker: a marker named "Mover..." sweeps as "Mover", "Move..." as "Move"; any other name
+    /// gives a camera that does not sweep.
+    /// </summary>
+    public static void Place(MarkerPlacement at)
+    {
+        string name = at.Marker.Name;
+        string head = name.StartsWith(CCTV_CAM.Mover, StringComparison.Ordinal) ? CCTV_CAM.Mover
+            : name.StartsWith(CCTV_CAM.Move, StringComparison.Ordinal) ? CCTV_CAM.Move : name;
+        Build(head, at.At.position, at.At.eulerAngles.Y, at.At);
+    }
+
     /// <summary>A camera on a pole standing at <paramref name="feet"/>, its head facing <paramref name="yaw"/> degrees at rest.</summary>
     public static CCTV_CAM Build(string headName, Vector3 feet, float yaw, Transform? parent = null)
     {
         var head = Head(Pole(feet, yaw, parent), headName);
+        // Set up while the head is off: the camera starts its hum and blink when it is enabled, after its marker and source.
+        head.SetActive(false);
         Lamp(head);
 
-        var cam = head.AddComponent<CCTV_CAM>();
-        cam.C_Icon = [Dot(Color.Hex("#FF2A2A")), Dot(Color.Hex("#3A1010"))];
-        head.AddComponent<MapMarker>().markerSprite = cam.C_Icon[0];
+        head.AddComponent<MapMarker>();
         var source = head.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.spatialBlend = 1f;
         source.volume = 0.5f;
         source.clip = Synth.Tone(110, 1f, Waveform.Saw, 0.15f).LowPass(400).Mix(Synth.Tone(220, 1f, Waveform.Sine, 0.05f)).ToClip("Camera.Hum");
+        var cam = head.AddComponent<CCTV_CAM>();
+        cam.C_Icon = [Dot(Color.Hex("#FF2A2A")), Dot(Color.Hex("#3A1010"))];
         cam.AS = source;
         cam.Cam_AlertSound = Synth.Sweep(880, 1320, 0.25f, Waveform.Square, 0.4f).Append(Synth.Sweep(880, 1320, 0.25f, Waveform.Square, 0.4f))
             .LowPass(3000).ToClip("Camera.Alarm");
@@ -49,6 +64,7 @@ public static class SecurityCameraBuilder
             cone.Parent = head;
             cone.AlertEye = alarm;
         }
+        head.SetActive(true);
         return cam;
     }
 

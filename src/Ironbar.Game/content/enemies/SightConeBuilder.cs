@@ -17,6 +17,8 @@ public static class SightConeBuilder
     /// <summary>A guard holder's full scale: width 0.5, height 1.25, length 1.5.</summary>
     public static readonly Vector3 GuardHolderScale = new(Enemy_FrontView.FullWidth, Enemy_FrontView.CollapsedHeight, Enemy_FrontView.FullLength);
 
+    public const string DetectorName = "EnemyDetector";
+
     /// <summary>Height of the guard's eyes over its feet.</summary>
     public const float EyeHeight = 1.1f;
 
@@ -43,8 +45,8 @@ public static class SightConeBuilder
     public static readonly ConeShape FarShape = new(2.5f, 6f, 3.6f);
     public static readonly ConeShape FrontShape = new(0.3f, 5f, 2.8f);
 
-    /// <summary>The guard's eyes, front cone and detector on its root; returns the eyes and the front cone.</summary>
-    public static (GameObject Eyes, GameObject Front) Guard(GameObject root)
+    /// <summary>The guard's eyes, front cone and (with <paramref name="detector"/>) sight trigger on its root; returns the eyes and the front cone.</summary>
+    public static (GameObject Eyes, GameObject Front) Guard(GameObject root, bool detector)
     {
         var eyes = Holder(root, "Enemy_E", new Vector3(0, EyeHeight, 0.15f), GuardHolderScale);
         eyes.AddComponent<Enemy_Eyes>();
@@ -52,11 +54,12 @@ public static class SightConeBuilder
         var front = Holder(root, Enemy_FrontView.Front, new Vector3(0, EyeHeight, 0.15f), Vector3.One);
         Fill(front, Vector3.One, EyeHeight, FrontShape, Calm.WithAlpha(0.22f));
         front.AddComponent<Enemy_FrontView>();
-        var detector = Holder(root, "EnemyDetector", new Vector3(0, 0.9f, 0), Vector3.One);
-        var sphere = detector.AddComponent<SphereCollider>();
+        if (!detector) return (eyes, front);
+        var trigger = Holder(root, DetectorName, new Vector3(0, 0.9f, 0), Vector3.One);
+        var sphere = trigger.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = 2f;
-        detector.AddComponent<EnemyDetector>();
+        trigger.AddComponent<EnemyDetector>();
         return (eyes, front);
     }
 

@@ -63,7 +63,11 @@ public sealed record ObjectiveLevelRecord
         {
             var l = lockTypeList[i];
             string at = $"{nameof(lockTypeList)}[{i}]";
-            if (l.lockType == LockTerm.None) continue;
+            if (l.lockType == LockTerm.None)
+            {
+                c.Fail(at + ".lockType", "None is no lock kind: nothing could open it and the level could never be won");
+                continue;
+            }
             c.Marker(at + ".lockPos", l.lockPos, MarkerKinds.Lock);
             c.Range(at + ".lockTimer", l.lockTimer, 1, 3600);
             if (l.lockType == LockTerm.Passcode && !c.Map.OfKind(MarkerKinds.Card).Any())

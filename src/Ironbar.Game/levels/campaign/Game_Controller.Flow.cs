@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ironbar.Game.Enemies.Guards;
 using Ironbar.Game.Levels.Objective;
 using Ironbar.Game.Services;
 using Ironbar.Game.Shell;
@@ -167,6 +166,7 @@ public partial class Game_Controller
         {
             Lock_Chk = true;
             if (F_Lock && F_Lock!.GetComponentInChildren<Moving_Pin>(true) is { } pick) pick.False_Lock = true;
+            Show(LockBox, false);
             Level_GameOver("TIME");
             Time_Chk = true;
         }
@@ -181,9 +181,9 @@ public partial class Game_Controller
         }
     }
 
-    private void ReleasePlayerButtons()
+    private static void ReleasePlayerButtons()
     {
-        if (Player) Player!.BroadcastMessage("PlayerBehaviour_OnBtnReleased");
+        if (Player_BehaviourController.Instance is { } player && player) player.PlayerBehaviour_OnBtnReleased();
     }
 
     private void SetAlarm(bool on)

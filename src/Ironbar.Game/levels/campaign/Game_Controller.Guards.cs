@@ -29,6 +29,7 @@ public partial class Game_Controller
         EnemyKilled++;
         int n = Current?.EnemyPostions.Length ?? 0;
         Destroy(E, DownedGuardStays);
+        if (indicat && indicat!.GetComponentInChildren<Indicator>(true) is { } indicator) indicator.Enemies.Remove(E);
         if (before < n - 1)
         {
             string attack = E.GetComponent<EnemyCommonBehaviour>()?.Enemy_Attack ?? "";

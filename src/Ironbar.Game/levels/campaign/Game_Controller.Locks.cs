@@ -124,9 +124,9 @@ public partial class Game_Controller
         Open_ContinuePanel();
     }
 
-    private void PlayerIdle()
+    private static void PlayerIdle()
     {
-        if (Player) Player!.BroadcastMessage("Player_Idle");
+        if (Player_BehaviourController.Instance is { } player && player) player.Player_Idle();
     }
 
     private static void SetGuardAnimators(bool on)

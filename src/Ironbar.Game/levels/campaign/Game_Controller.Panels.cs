@@ -19,6 +19,9 @@ public partial class Game_Controller
     /// <summary>Integer preference telling the main menu that this level's complete panel has run.</summary>
     public const string GameplayCheckKey = "Gameplay_Check";
 
+    /// <summary>The joystick's colour alphas before it was last hidden.</summary>
+    private (float Area, float Touch)? joystickAlphas;
+
     /// <summary>Countdown seconds added by continues, so the time taken counts only play.</summary>
     private float continuedSeconds;
 
@@ -112,7 +115,7 @@ public partial class Game_Controller
     public void Continue()
     {
         Show(ContinueButton(2), false);
-        if (Player) Player!.BroadcastMessage("Return_Back_toLife");
+        if (Player_BehaviourController.Instance is { } player && player) player.Return_Back_toLife();
         Show(Gameplay_Panel, true);
         Show(Lvl_Failed, false);
         if (GameUI_Texts.Length > 3 && GameUI_Texts[3] is { } countdown && countdown && countdown.GetComponent<Animator>() is { } animator)
@@ -197,6 +200,12 @@ public partial class Game_Controller
         if (result && PropPup && PropPup!.GetComponent<PropsPickUp>() is { } box)
         {
             if (box.propType == PropsPickUp.Props.cash) PlayerPrefs.SetInt("Cash", PlayerPrefs.GetInt("Cash", 0) + 100);
+            else if (Player_BehaviourController.Instance is { } player && player && player.HealthValue > 0f)
+            {
+                player.HealthValue = 100f;
+                if (player.LifeBar) player.LifeBar!.fillAmount = 1f;
+                Count_Health(100f);
+            }
         }
         ResumeAfterBox();
     }
@@ -245,13 +254,17 @@ public partial class Game_Controller
         StartCompletePanel();
     }
 
-    /// <summary>Shows or hides the on-screen joystick by its area and touch colours.</summary>
+    /// <summary>
+    /// Shows or hides the on-screen joystick by the alpha of its area and touch colours; shown again, it takes
+    /// back the alphas it had when hidden (1 when it was never hidden here).
+    /// </summary>
     public void SetJoystickVisible(bool visible)
     {
         if (!JoyPad || JoyPad!.GetComponent<Joystick>() is not { } joystick) return;
-        float alpha = visible ? 1f : 0f;
-        joystick.areaColor = joystick.areaColor.WithAlpha(alpha);
-        joystick.touchColor = joystick.touchColor.WithAlpha(alpha);
+        if (!visible && (joystick.areaColor.a > 0f || joystick.touchColor.a > 0f)) joystickAlphas = (joystick.areaColor.a, joystick.touchColor.a);
+        var (area, touch) = visible ? joystickAlphas ?? (1f, 1f) : (0f, 0f);
+        joystick.areaColor = joystick.areaColor.WithAlpha(area);
+        joystick.touchColor = joystick.touchColor.WithAlpha(touch);
     }
 
     private static AdsManager? Ads => AdsManager.Instance is { } ads && ads ? ads : null;

@@ -10,7 +10,7 @@ namespace Ironbar.Game.Levels.Objective;
 /// timer, counters, read-outs, detection bar, damage flash, messages, lock panels and the end screens that
 /// <see cref="GameManager"/> drives.
 /// </summary>
-public class UIManager : MonoBehaviour
+public partial class UIManager : MonoBehaviour
 {
     /// <summary>Set when the first-play tutorials are shown.</summary>
     public static bool showingTutorial;

@@ -87,6 +87,7 @@ public class BadLevelTests
         ["broken JSON"] = R(LevelFiles.ObjectiveSuffix, 4, "  \"timeFrame\": 120", 5, "JSON"),
         ["lock without a marker"] = R(LevelFiles.ObjectiveSuffix, 7, "    { \"lockType\": \"Passcode\", \"lockTimer\": 30 }", 7, "lockTypeList[0].lockPos"),
         ["unknown lock kind"] = R(LevelFiles.ObjectiveSuffix, 7, "    { \"lockType\": \"Keypad\", \"lockPos\": \"L1\", \"lockTimer\": 30 }", 7, "lockTypeList[0].lockType"),
+        ["lock of kind None"] = R(LevelFiles.ObjectiveSuffix, 7, "    { \"lockType\": \"None\", \"lockPos\": \"L1\", \"lockTimer\": 30 }", 7, "lockTypeList[0].lockType"),
         ["lock timer below a second"] = R(LevelFiles.ObjectiveSuffix, 7, "    { \"lockType\": \"Passcode\", \"lockPos\": \"L1\", \"lockTimer\": 0.5 }", 7, "lockTypeList[0].lockTimer"),
         ["guard list names a patrol point"] = R(LevelFiles.ObjectiveSuffix, 5, "  \"enemyPositions\": [\"Patrol1\"],", 5, "enemyPositions[0]"),
         ["passcode lock with no card"] = new([(6, "#..p...E#")], LevelFiles.ObjectiveSuffix, [], "t" + LevelFiles.ObjectiveSuffix, 7, "lockTypeList[0].lockType"),

@@ -121,4 +121,14 @@ public class GuardSightTests : GuardTest
         Assert.False(guard.GetComponentInChildren<EnemyDetector>()!.isPlayerFound);
         Assert.False(guard.Alert_Chk);
     }
+
+    [Fact]
+    public void TheCampaignGuardSeesWithItsConesButHasNoSightTrigger()
+    {
+        LoadYard();
+        var campaign = Ironbar.Game.Content.Enemies.GuardTemplate.Campaign();
+        Assert.Empty(campaign.GetComponentsInChildren<EnemyDetector>(true));
+        Assert.Equal(3, campaign.GetComponentsInChildren<Enemy_FrontView>(true).Length);
+        Assert.Single(Ironbar.Game.Content.Enemies.GuardTemplate.Get().GetComponentsInChildren<EnemyDetector>(true));
+    }
 }

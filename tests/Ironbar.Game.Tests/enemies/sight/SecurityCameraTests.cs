@@ -156,4 +156,21 @@ public class SecurityCameraTests : SightTest
         RunSeconds(0.25);
         Assert.True(officer.Alert_Chk);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheCameraHumsAndSoundsItsAlarmOnceWhenItStopsOnlyWithSoundOn(int soundSwitch, bool sound)
+    {
+        var audio = Ironbar.Engine.Audio.Record();
+        PlayerPrefs.SetInt("sound", soundSwitch);
+        Build();
+        Assert.Equal(sound, audio.IsPlaying("Camera.Hum"));
+        Slide(player, InFarCone);
+        cam.StopMovement();
+        Assert.False(audio.IsPlaying("Camera.Hum"));
+        Assert.Equal(sound ? 2 : 0, audio.CountOf("Camera.Alarm"));
+        cam.StartMovement();
+        Assert.Equal(sound, audio.IsPlaying("Camera.Hum"));
+    }
 }

@@ -1,82 +1,73 @@
-using Ironbar.Game.Content.Campaign;
-using Ironbar.Game.Content.Kit;
-using Ironbar.Game.Content.Services;
+using Ironbar.Game.Content.Scenes;
 using Ironbar.Game.Levels.Campaign;
+using Ironbar.Game.Shell;
 using Ironbar.Game.Tests.Services;
 
 namespace Ironbar.Game.Tests.Levels.Campaign;
 
 /// <summary>
-/// A bare campaign level: a controller with a 120 s record for every mission-1 index and no guards, its HUD
-/// texts and joystick, a "Player" that logs what it is told, the real panels, and the services object when asked.
+/// The panels through the real "GameplayNew" scene on a guardless room with a cash box and a health box east
+/// of the start, the services object running first when asked; the scene's "Player" carries the campaign character.
 /// </summary>
 public abstract class CampaignPanelTest : ServicesTest
 {
-    /// <summary>Logs the operations the level calls on the player.</summary>
-    public sealed class PlayerLog : MonoBehaviour
-    {
-        public List<string> Calls = [];
+    protected const string Room = """
+        name: Panel Room
+        cell: 1
+        wall: 3
+        legend $: CashBox
+        legend +: HealthBox_Reward
+        map:
+        ###########
+        #.........#
+        #.S...$.+.#
+        #.........#
+        ###########
 
-        public void Return_Back_toLife() => Calls.Add("Return_Back_toLife");
+        names S: Start
+        names $: Cash
+        names +: Health
+        face Start: e
+        """;
 
-        public void PlayerBehaviour_OnBtnReleased() => Calls.Add("PlayerBehaviour_OnBtnReleased");
-    }
+    protected Game_Controller Level => Game_Controller.Instance!;
+    /// <summary>The campaign player's character on the scene's "Player", with a life bar.</summary>
+    protected Player_BehaviourController Player = null!;
+    protected Joystick Joy => Level.JoyPad!.GetComponent<Joystick>()!;
 
-    protected Game_Controller Level = null!;
-    protected PlayerLog Player = null!;
-    protected Joystick Joy = null!;
-    protected Text DialogText = null!;
+    /// <summary>The joystick's own area and touch alphas, as the HUD draws it.</summary>
+    protected float JoyArea, JoyTouch;
 
-    /// <summary>Loads mission-1 level <paramref name="level"/> (1 to 20), with the services object when <paramref name="services"/>.</summary>
+    /// <summary>Plays the room as mission-1 level <paramref name="level"/> (1 to 20), with the services object when <paramref name="services"/>.</summary>
     protected void LoadLevel(int level = 1, bool services = true, float timer = 120f)
     {
+        if (services) StartServices();
+        string path = Path.Combine(DataDir, "room.map");
+        File.WriteAllText(path, Room);
+        File.WriteAllText(Path.Combine(DataDir, "room.campaign.json"),
+            $$"""{ "Tip": "Tip_01", "PlayerStartPosition": "Start", "Timer": {{timer.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }""");
+        CampaignGameplayScene.MapPath = path;
         PlayerPrefs.SetInt("Level", level);
-        SceneRegistry.Register("MainMenu", () => { });
-        LoadScene("GameplayNew", () =>
-        {
-            if (services) ServicesObject.Build();
-            Stage.MainCamera();
-            var canvas = ShellUI.Canvas("Canvas");
-            var hud = RectTransform.CreateStretched("Gameplay_Panel", canvas);
-            var texts = new Text?[4];
-            for (int i = 0; i < texts.Length; i++)
-                texts[i] = ShellUI.Label("GameUI_Text" + i, hud, new Vector2(200, 40), new Vector2(0, 300 - 45 * i), "", 24, Color.white);
-            texts[3]!.gameObject.AddComponent<Animator>().enabled = false;
-            var joyPad = RectTransform.Create("JoyPad", hud, new Vector2(240, 240), new Vector2(-480, -200));
-            Joy = joyPad.gameObject.AddComponent<Joystick>();
-            var cashMsg = ShellUI.Label("Cash_Msg", hud, new Vector2(300, 40), new Vector2(0, 150), "+100 CASH", 28, Color.white).gameObject;
-            cashMsg.SetActive(false);
-            var playerObject = new GameObject("Player");
-            playerObject.AddComponent<CapsuleCollider>();
-            playerObject.AddComponent<Rigidbody>().isKinematic = true;
-            Player = playerObject.AddComponent<PlayerLog>();
-            var start = new GameObject("Start");
-            var controller = new GameObject("Game_Controller");
-            controller.AddComponent<AudioSource>().enabled = false;
-            Level = controller.AddComponent<Game_Controller>();
-            Level.Levels = Enumerable.Range(0, Game_Controller.LevelsPerMission)
-                .Select(_ => (Game_Controller.Level_Design?)new Game_Controller.Level_Design { Timer = timer, Tip = new GameObject("Tip"), PlayerStartPosition = start })
-                .ToArray();
-            Level.Gameplay_Panel = hud.gameObject;
-            Level.GameUI_Texts = texts;
-            Level.JoyPad = joyPad.gameObject;
-            Level.Cash_Msg = cashMsg;
-            DialogText = CampaignPanels.Build(canvas, Level);
-        });
-        RunSeconds(services ? 2.5 : 0.1);
+        GameController.Instance.SelectedMission = 1;
+        SceneRegistry.Register("MainMenu", () => new GameObject("Menu"));
+        SceneRegistry.Register(CampaignGameplayScene.SceneName, CampaignGameplayScene.Build);
+        SceneManager.LoadImmediately(CampaignGameplayScene.SceneName);
+        Player = GameObject.Find("Player")!.GetComponent<Player_BehaviourController>()!;
+        Player.LifeBar = new GameObject("LifeBar", typeof(RectTransform)).AddComponent<Image>();
+        Host.Step();
+        (JoyArea, JoyTouch) = (Joy.areaColor.a, Joy.touchColor.a);
     }
 
-    /// <summary>A reward box of <paramref name="kind"/> placed over the player, who enters it on the next step.</summary>
+    /// <summary>The reward box of <paramref name="kind"/>, entered by the player at once.</summary>
     protected PropsPickUp TouchBox(PropsPickUp.Props kind)
     {
-        var box = new GameObject("RewardBox");
-        box.transform.position = Player.transform.position;
-        box.AddComponent<BoxCollider>().isTrigger = true;
-        var pickUp = box.AddComponent<PropsPickUp>();
-        pickUp.propType = kind;
-        pickUp.DiaText = DialogText;
+        var box = EngineObject.FindObjectsOfType<PropsPickUp>().First(b => b.propType == kind);
+        var body = Player.GetComponent<Rigidbody>();
+        var at = box.transform.position;
+        if (body is not null) body.position = at;
+        Player.transform.position = at;
         RunSeconds(0.05);
-        return pickUp;
+        return box;
     }
 
     protected void PressBack()
@@ -94,4 +85,6 @@ public abstract class CampaignPanelTest : ServicesTest
     }
 
     protected static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
+
+    protected static string PanelPath(string panel, string button) => $"EndPanels/{panel}/Panel/{button}";
 }

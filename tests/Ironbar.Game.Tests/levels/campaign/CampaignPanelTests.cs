@@ -58,7 +58,7 @@ public class CampaignPanelTests : CampaignPanelTest
         Assert.Equal(1f, Time.timeScale);
         RunSeconds(0.1);
         Assert.True(Shown(Level.Lvl_Failed));
-        Assert.All(Level.GO_Img, image => Assert.True(Shown(image)));
+        Assert.All(Level.GO_Img, image => Assert.True(image!.activeSelf));
         Assert.Equal(0f, Time.timeScale);
         Assert.Contains("Level_1_Failed", AnalyticsEvents());
         Assert.True(Shown(Level.ContinueBtns[0]));
@@ -79,7 +79,7 @@ public class CampaignPanelTests : CampaignPanelTest
         RunSeconds(2.1);
         CloseAd();
         Assert.Equal(cash.ToString(), Level.Cash_Txt!.text);
-        ClickOn(offer == "video" ? "Canvas/Lvl_Failed/Panel/Vid_Continue_Btn" : "Canvas/Lvl_Failed/Panel/Cash_Continue_Btn");
+        ClickOn(offer == "video" ? PanelPath("Lvl_Failed", "Vid_Continue_Btn") : PanelPath("Lvl_Failed", "Cash_Continue_Btn"));
         Assert.Equal(left, PlayerPrefs.GetInt("Cash", 0));
         Assert.False(Shown(Level.ContinueBtns[offer == "video" ? 0 : 1]));
         Assert.Equal(offered, Shown(Level.ContinueBtns[2]));

@@ -8,6 +8,7 @@ public class ContinueTests : CampaignPanelTest
     private void Lose()
     {
         LoadLevel();
+        Player.Damage(100f);
         Level.Level_GameOver("CAM");
         RunSeconds(2.1);
         CloseAd();
@@ -22,8 +23,8 @@ public class ContinueTests : CampaignPanelTest
         Lose();
         Level.TotalTime = left;
         Level.Vid_Continue_Btn();
-        ClickOn("Canvas/Lvl_Failed/Panel/ContinueBtn");
-        Assert.Contains("Return_Back_toLife", Player.Calls);
+        ClickOn(PanelPath("Lvl_Failed", "ContinueBtn"));
+        Assert.Equal(50f, Player.HealthValue);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(Shown(Level.Gameplay_Panel));
         Assert.False(Shown(Level.Lvl_Failed));
@@ -91,7 +92,7 @@ public class ContinueTests : CampaignPanelTest
         Level.Level_Complete();
         RunSeconds(1.1);
         Assert.True(Shown(Level.Lvl_Completed));
-        // 2.5 s of set-up, 20 s, 2 s until the fail panel pauses, 10 s after the continue
-        Assert.Equal("34 Secs", Level.T!.text);
+        // 20 s, 2 s until the fail panel pauses, 10 s after the continue
+        Assert.Equal("32 Secs", Level.T!.text);
     }
 }

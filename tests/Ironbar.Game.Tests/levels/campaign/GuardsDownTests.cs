@@ -21,11 +21,14 @@ public class GuardsDownTests : CampaignTest
         var guard = Guard(1);
         guard.Enemy_Attack = attack;
         var at = guard.transform.position;
+        var indicator = Gc.indicat!.AddComponent<Indicator>();
+        indicator.Enemies.Add(guard.gameObject);
 
         guard.Enemy_Heatlh(100, "Bullet(Clone)");
         guard.Destroy_This();
         Assert.Equal(1, Gc.EnemyKilled);
         Assert.Equal("2", Gc.GameUI_Texts[0]!.text);
+        Assert.DoesNotContain(guard.gameObject, indicator.Enemies);
         var dropped = GameObject.Find(drop)!;
         Assert.Equal("DO", dropped.tag);
         Assert.Equal(at.Y + 1, dropped.transform.position.Y, 3);

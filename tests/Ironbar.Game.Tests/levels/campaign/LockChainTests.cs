@@ -155,6 +155,29 @@ public class LockChainTests : CampaignTest
         Assert.True(keypad.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData("LockPickUp", "LP", "LockPickUp Panel")]
+    [InlineData("Laptop", "L", "LaptopHack")]
+    [InlineData("Passcode", "P", "CodePanel")]
+    public void WalkingIntoTheLockPointOpensThePanelItsNameSaysAndClosingItRearmsThePoint(string kind, string turn, string panel)
+    {
+        LoadFixture(Record($"\"GameComplete_Chk\": false, \"First_Lock\": \"{kind}\", \"Door_LockPick_Time\": 90"), 4);
+        var point = Gc.Lock_Scene_Changer!;
+        Gc.Player!.transform.position = point.transform.position;
+        RunSeconds(0.1);
+        var opened = GameObject.Find(panel);
+        Assert.True(opened is not null, $"{panel} did not open");
+        var lockObject = turn switch { "LP" => Design.LockPickUp_Door, "L" => Design.Laptop_Access, _ => Design.Passcode_Door };
+        Assert.Equal(lockObject!.transform.rotation, Gc.Player.transform.rotation);
+        Assert.Same(Gc.LockBox, Gc.Lk);
+        Assert.True(Gc.LockBox!.activeInHierarchy);
+
+        Gc.LockClosed(kind);
+        Assert.Null(Gc.Lk);
+        Assert.False(Gc.LockBox.activeInHierarchy);
+        Assert.False(point.GetComponent<CampaignLockPoint>()!.Engaged);
+    }
+
     [Fact]
     public void TheLockCountdownRunningOutLosesWithTime()
     {

@@ -8,7 +8,7 @@ public class PauseAndLeaveTests : CampaignPanelTest
     public void PauseHidesTheHudAndStopsTimeAndResumeBringsBothBack()
     {
         LoadLevel(3);
-        Level.Level_Paused();
+        ClickOn("Gameplay/Gameplay_Panel/PauseBtn");
         Assert.True(Shown(Level.Lvl_Paused));
         Assert.False(Shown(Level.Gameplay_Panel));
         Assert.Equal(0f, Time.timeScale);
@@ -16,7 +16,7 @@ public class PauseAndLeaveTests : CampaignPanelTest
         float left = Level.TotalTime;
         RunSeconds(1);
         Assert.Equal(left, Level.TotalTime);
-        ClickOn("Canvas/Lvl_Paused/Panel/ResumeBtn");
+        ClickOn(PanelPath("Lvl_Paused", "ResumeBtn"));
         Assert.False(Shown(Level.Lvl_Paused));
         Assert.True(Shown(Level.Gameplay_Panel));
         Assert.Equal(1f, Time.timeScale);
@@ -45,7 +45,7 @@ public class PauseAndLeaveTests : CampaignPanelTest
         LoadLevel(2);
         Level.Level_Paused();
         var first = Level;
-        ClickOn("Canvas/Lvl_Paused/Panel/RestartBtn");
+        ClickOn(PanelPath("Lvl_Paused", "RestartBtn"));
         RunSeconds(0.1);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal("GameplayNew", SceneManager.GetActiveScene().name);

@@ -13,7 +13,8 @@ public class RewardBoxTests : CampaignPanelTest
         var box = TouchBox(kind);
         Assert.False(box.gameObject.activeSelf);
         Assert.True(Shown(Level.PropsDia));
-        Assert.Equal(text, DialogText.text);
+        Assert.Equal(text, box.DiaText!.text);
+        Assert.True(Shown(box.DiaText.gameObject));
         Assert.Same(box.gameObject, Level.PropPup);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(0f, Joy.areaColor.a);
@@ -44,15 +45,34 @@ public class RewardBoxTests : CampaignPanelTest
         }
         LoadLevel(services: services);
         TouchBox(PropsPickUp.Props.cash);
-        ClickOn("Canvas/PropsDia/Panel/PropsRewardedVedio");
+        ClickOn(PanelPath("PropsDia", "PropsRewardedVedio"));
         Assert.False(Shown(Level.PropsDia));
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(paid, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.areaColor.a);
-        Assert.Equal(1f, Joy.touchColor.a);
+        Assert.Equal(JoyArea, Joy.areaColor.a);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(paid, PlayerPrefs.GetInt("Cash", 0));
+    }
+
+    [Theory]
+    [InlineData(40f, 100f, 1f, "100%")]
+    [InlineData(0f, 0f, 0.4f, "0%")]
+    public void AHealthBoxFillsALivingPlayerForAGrantedVideoAndResumesEvenForADeadOne(float health, float after, float bar, string shown)
+    {
+        LoadLevel();
+        Player.HealthValue = health;
+        Player.LifeBar!.fillAmount = 0.4f;
+        Level.GameUI_Texts[2]!.text = "0%";
+        TouchBox(PropsPickUp.Props.health);
+        Level.PropsRewardedVedio();
+        RunSeconds(Settings.AdSeconds + 1);
+        Assert.Equal(after, Player.HealthValue);
+        Assert.Equal(bar, Player.LifeBar.fillAmount);
+        Assert.Equal(shown, Level.GameUI_Texts[2]!.text);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
     }
 
     [Fact]
@@ -79,7 +99,7 @@ public class RewardBoxTests : CampaignPanelTest
         RunSeconds(Settings.AdSeconds + 1);
         Assert.Equal(500, PlayerPrefs.GetInt("Cash", 0));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.areaColor.a);
+        Assert.Equal(JoyArea, Joy.areaColor.a);
     }
 
     [Fact]
@@ -87,10 +107,10 @@ public class RewardBoxTests : CampaignPanelTest
     {
         LoadLevel();
         TouchBox(PropsPickUp.Props.health);
-        ClickOn("Canvas/PropsDia/Panel/CancelDia");
+        ClickOn(PanelPath("PropsDia", "CancelDia"));
         Assert.False(Shown(Level.PropsDia));
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1f, Joy.touchColor.a);
+        Assert.Equal(JoyTouch, Joy.touchColor.a);
         Assert.Equal(0, PlayerPrefs.GetInt("Cash", 0));
     }
 

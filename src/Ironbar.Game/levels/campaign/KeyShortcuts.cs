@@ -1,0 +1,29 @@
+namespace Ironbar.Game.Levels.Campaign;
+
+/// <summary>Keyboard shortcuts of on-screen buttons: a key pressed presses its button, released releases it (with the click on press).</summary>
+public sealed class KeyShortcuts : MonoBehaviour
+{
+    /// <summary>A key and the button it presses.</summary>
+    [Serializable]
+    public struct Binding
+    {
+        public KeyCode key;
+        public Button? button;
+    }
+
+    public List<Binding> keys = new();
+
+    public override void Update()
+    {
+        foreach (var binding in keys)
+        {
+            if (binding.button is not { } button || !button || !button.gameObject.activeInHierarchy) continue;
+            if (Input.GetKeyDown(binding.key))
+            {
+                button.onPress.Invoke();
+                button.onClick.Invoke();
+            }
+            else if (Input.GetKeyUp(binding.key)) button.onRelease.Invoke();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Ironbar.Game.Levels.Objective;
+
+/// <summary>
+/// A keyboard key for the HUD button on the same object: pressing it presses and clicks the button, letting go
+/// releases it, while the button is shown and usable. One press reaches one button; while the game stands
+/// still (time scale 0) only the buttons made for that (pause, end and offer panels) take keys.
+/// </summary>
+public sealed class KeyShortcut : MonoBehaviour
+{
+    public KeyCode key;
+
+    /// <summary>The key works while the time scale is 0.</summary>
+    public bool whilePaused;
+
+    private static int usedFrame = -1;
+    private static KeyCode usedKey;
+    private bool held;
+
+    static KeyShortcut() => Runtime.OnReset(() =>
+    {
+        usedFrame = -1;
+        usedKey = KeyCode.None;
+    });
+
+    public override void Update()
+    {
+        var button = GetComponent<Button>();
+        if (button is null) return;
+        if (held && Input.GetKeyUp(key))
+        {
+            held = false;
+            button.onRelease.Invoke();
+            return;
+        }
+        if (!Input.GetKeyDown(key) || !button.IsInteractable() || (Time.timeScale == 0 && !whilePaused)) return;
+        if (usedFrame == Time.frameCount && usedKey == key) return;
+        usedFrame = Time.frameCount;
+        usedKey = key;
+        held = true;
+        button.onPress.Invoke();
+        button.onClick.Invoke();
+    }
+
+    public override void OnDisable()
+    {
+        if (!held) return;
+        held = false;
+        GetComponent<Button>()?.onRelease.Invoke();
+    }
+}

@@ -1,0 +1,49 @@
+using Ironbar.Game.Tests.Levels.Objective;
+
+namespace Ironbar.Game.Tests.Content.Objective;
+
+public class ObjectiveHudLayoutTests : ObjectiveSceneTest
+{
+    /// <summary>Which HUD groups are on while the layout is checked.</summary>
+    public static TheoryData<string> Situations() => new() { "story", "play", "shooting", "cover", "pause", "complete", "fail", "health offer" };
+
+    [Theory]
+    [MemberData(nameof(Situations))]
+    public void TheHudKeepsItsControlsOnScreenAndApartFromFourByThreeToWide(string situation)
+    {
+        if (situation == "story") LoadLevel();
+        else StartLevel();
+        var ui = Hud;
+        switch (situation)
+        {
+            case "play":
+                foreach (var b in new[] { ui.takeDownBtn, ui.stealKeys, ui.stealthAttackBtn, ui.callOutsideBtn, ui.coverBtn, ui.lessHealthBtn, ui.armorBtn, ui.weaponChangeBtn })
+                    b!.SetActive(true);
+                break;
+            case "shooting":
+                ui.ChangeBtnState("ShootingControls", true);
+                ui.stealKeys!.SetActive(true);
+                break;
+            case "cover":
+                ui.ChangeBtnState("CoverControls", true);
+                ui.weaponChangeBtn!.SetActive(true);
+                break;
+            case "pause":
+                ui.PauseGame();
+                break;
+            case "complete":
+                ui.mainPanel!.SetActive(false);
+                ui.levelCompletedPanel!.SetActive(true);
+                break;
+            case "fail":
+                ui.mainPanel!.SetActive(false);
+                ui.levelFailedPanel!.SetActive(true);
+                break;
+            case "health offer":
+                ui.ActivateHealthPanel();
+                break;
+        }
+        var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}

@@ -1,0 +1,64 @@
+using Ironbar.Game.Content.Campaign;
+using Ironbar.Game.Content.Levels;
+using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Levels.Campaign;
+
+namespace Ironbar.Game.Tests.Levels.Campaign;
+
+public class MissionOneTests : CampaignTest
+{
+    private static readonly string[] Steps = ["walk", "run", "look"];
+
+    [Fact]
+    public void EveryLevelSetsUpFromItsRecordAndTheCountdownLosesItWithTime()
+    {
+        var problems = new List<string>();
+        for (int index = 0; index < MissionOne.Levels; index++)
+        {
+            string name = MissionOne.FileName(index);
+            var report = new LoadReport();
+            var definition = LevelFiles.Load(MissionOne.MapOf(index)!, report);
+            Assert.True(definition?.Campaign is not null, $"{name}: {report}");
+            var record = definition!.Campaign!;
+            foreach (var line in File.ReadAllLines(Path.ChangeExtension(MissionOne.MapOf(index)!, ".play")))
+            {
+                var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length == 2 && Steps.Contains(words[0]) && definition.Map.Markers.All(m => m.Name != words[1]))
+                    problems.Add($"{name}.play: '{words[1]}' is no marker of the map");
+            }
+
+            Load(index + 1);
+            Assert.Equal(index, Gc.LevelNo);
+            var design = Gc.Current;
+            Assert.True(design is not null, $"{name} has no design in the scene");
+            Assert.Equal(record.Timer, Gc.TotalTime, 0);
+            Assert.Equal(record.Door_LockPick_Time, Gc.LockTime);
+            var guards = Gc.MarkerGuards.Select(g => g.GetComponent<Enemy_Behaviour>()!).ToArray();
+            Assert.Equal(record.EnemyPostions.Count, guards.Length);
+            for (int i = 0; i < guards.Length; i++)
+            {
+                var moves = record.E_Pos[i];
+                if (Game_Controller.KindOf(moves.AttackType) is { } kind) Assert.Equal(kind, guards[i].EnemyType);
+                var route = moves.Walk ? record.RouteOf(i, definition.Map) : [];
+                Assert.Equal(route, guards[i].Enemy_Destinations.Select(d => d!.name));
+                if (Vector3.Distance(guards[i].transform.position, design!.EnemyPostions[i]!.transform.position) > 0.6f)
+                    problems.Add($"{name}: guard {record.EnemyPostions[i]} is not at its marker");
+            }
+            var point = Gc.Lock_Scene_Changer!;
+            Assert.Equal(record.First_Lock != CampaignLevelRecord.Lock_Term.None, point.activeSelf);
+            if (point.activeSelf) Assert.Equal(record.First_Lock.ToString(), point.name);
+            Assert.Equal(1, Gc.LockCount);
+            Assert.Contains(GameObject.FindGameObjectsWithTag("DO"), o => o.name == "Key(Clone)");
+            bool passcode = new[] { record.First_Lock, record.Sec_Lock, record.Third_Lock }.Contains(CampaignLevelRecord.Lock_Term.Passcode);
+            Assert.Equal(passcode, GameObject.Find("CodeCard") is not null);
+
+            Gc.TotalTime = 1.5f;
+            RunSeconds(2.6);
+            Assert.True(Gc.Alarm_Chk, $"{name}: no alarm");
+            Assert.True(Gc.GO_Chk && Gc.Time_Chk, $"{name}: the countdown did not lose the level");
+            Assert.Equal(Game_Controller.GameOverTexts["TIME"], Gc.GO_Msg!.text);
+            Assert.Equal(0, Debug.ErrorCount);
+        }
+        Assert.Empty(problems);
+    }
+}
