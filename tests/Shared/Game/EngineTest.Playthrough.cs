@@ -101,7 +101,7 @@ public abstract partial class EngineTest
                 var target = Marker(step.Target);
                 if (player is null || target is null) return false;
                 var to = Flat(target.position - player.position);
-                if (to.Length() <= ArrivalDistance)
+                if (to.Length() <= ArrivalDistance || Time.timeScale == 0f)
                 {
                     Steer(Vector3.Zero);
                     return true;

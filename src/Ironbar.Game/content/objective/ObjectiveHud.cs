@@ -171,6 +171,8 @@ public static class ObjectiveHud
         var picture = RectTransform.Create("Icon", icon.rectTransform, new Vector2(96, 56), Vector2.Zero);
         ui.iconImage = ShellUI.Paint(picture, Color.white);
         ui.iconImage.preserveAspect = true;
+        ui.weaponIcons = HudIcons.Weapons();
+        ui.iconImage.sprite = ui.weaponIcons[0];
         ui.shootingControls = group.gameObject;
         group.gameObject.SetActive(false);
 

@@ -8,7 +8,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// Builds one objective level's root from its text map and objective record: the geometry and markers, the
-/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), the security cameras, laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
+/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), the security cameras, cover spots, laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
 /// from the record (markers for the transforms). The door nearest each lock's marker (within
 /// <see cref="DoorReach"/> cells) opens when that lock does. The player start is raised to the rig's root
 /// height. A level whose files are refused logs each problem (file, line, field) and builds nothing.
