@@ -34,6 +34,23 @@ public sealed partial class PlayerCharacter
             Reach(AvatarIKGoal.LeftHand, leftHandCurrentPos);
         }
         if (isStealingKeys && closeToEnemy) ReachForKeys();
+        else if (HoldsGun && !isPlayerCaught && !isHandsUp && !isPlayerDead) AimGun();
+    }
+
+    /// <summary>Weapon numbers held out at chest height: the M1911, the Ak47 and the rocket launcher.</summary>
+    public static readonly int[] GunNumbers = [2, 5, RocketLauncher];
+
+    private bool HoldsGun => Array.IndexOf(GunNumbers, currentWeapon) >= 0;
+
+    /// <summary>A gun is held out ahead of the chest, a long gun steadied by the left hand further along.</summary>
+    private void AimGun()
+    {
+        var t = transform;
+        var grip = t.position + Vector3.UnitY * 1.3f + t.forward * 0.45f + t.right * 0.12f;
+        Pose(AvatarIKHint.RightElbow, t.position + Vector3.UnitY * 1.15f + t.right * 0.4f, AvatarIKHint.LeftElbow,
+            currentWeapon == 2 ? null : t.position + Vector3.UnitY * 1.1f - t.right * 0.35f + t.forward * 0.2f);
+        Reach(AvatarIKGoal.RightHand, grip);
+        if (currentWeapon != 2) Reach(AvatarIKGoal.LeftHand, grip + t.forward * 0.28f - t.right * 0.08f);
     }
 
     /// <summary>The right hand creeps to the guard's keys, takes them, and creeps back home.</summary>

@@ -13,6 +13,7 @@ public static class Benchmarks
         ["shellsounds"] = _ => ShellSoundsBench.Run(),
         ["levels"] = LevelsBench.Run,
         ["guards"] = GuardsBench.Run,
+        ["level"] = LevelBench.Run,
     };
 
     public static int Run(string name, int scale)

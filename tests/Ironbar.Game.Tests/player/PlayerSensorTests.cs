@@ -149,7 +149,7 @@ public class PlayerSensorTests : SensorTest
         RunSeconds(3.1);
         Assert.False(Hud.randomText.gameObject.activeSelf);
 
-        var file = EngineObject.Instantiate(PickupTemplates.Get(PickupTemplates.PasswordFile), Rig.transform.position, Quaternion.Identity);
+        var file = EngineObject.Instantiate(PasswordFileTemplate.Get(), Rig.transform.position, Quaternion.Identity);
         RunSeconds(0.1);
         Assert.True(file == null);
         Assert.True(passcodes.passwordCollected);

@@ -12,7 +12,7 @@ using Ironbar.Game.Shell;
 namespace Ironbar.Game.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox.Weapons": the rig room with the shooter kit owned in full, an unarmed guard ahead and a row of pick-ups (cash, health box, pistol, rifle, knife, password file) to the left. Buttons (and
+/// "Sandbox.Weapons": the rig room with the shooter kit owned in full, an unarmed guard ahead and a row of pick-ups (cash, health box, pistol, rifle, knife) to the left. Buttons (and
 /// their keys) draw the knife, pistol, rifle and rocket launcher, holster, fire (held), reload, aim, cycle and
 /// throw a grenade off-hand; a scripted opening draws the pistol and fires twice at the guard. Escape goes
 /// back to the menu.
@@ -22,7 +22,7 @@ public static class WeaponsSandbox
     public const string SceneName = "Sandbox.Weapons";
 
     /// <summary>The scripted opening: (real seconds, button) clicks.</summary>
-    public static readonly IReadOnlyList<(float At, string Button)> Opening = [(1f, "Pistol"), (2.2f, "Fire"), (2.8f, "Fire")];
+    public static readonly IReadOnlyList<(float At, string Button)> Opening = [(1f, "Rifle"), (2.2f, "Fire"), (2.8f, "Fire")];
 
     public static void Build()
     {
@@ -37,7 +37,7 @@ public static class WeaponsSandbox
         foreach (var obj in weapons.weaponOrder)
             if (obj != null && obj!.GetComponent<WeaponBehavior>() is { } weapon) weapon.haveWeapon = true;
         GuardTemplate.Create(start.position + start.forward * 7f, start.eulerAngles.Y + 180f, EnemyCommonBehaviour.State.Unarmed, player: input.gameObject);
-        string[] pickups = [PickupTemplates.Money, PickupTemplates.HealthBox, PickupTemplates.Pistol, PickupTemplates.Rifle, PickupTemplates.Knife, PickupTemplates.PasswordFile];
+        string[] pickups = [PickupTemplates.Money, PickupTemplates.HealthBox, PickupTemplates.Pistol, PickupTemplates.Rifle, PickupTemplates.Knife];
         for (int i = 0; i < pickups.Length; i++)
         {
             var at = start.position + start.right * -1.6f + start.forward * (2.5f + 1.2f * i) + Vector3.UnitY * PickupTemplates.FloatHeight;

@@ -35,7 +35,7 @@ public static class ObjectiveGameplayScene
         ui.passCodesPanel!.transform.SetAsLastSibling();
         Overlays(controller, canvas);
         ui.loadingPanel!.transform.SetAsLastSibling();
-        Indicator(canvas);
+        Indicator(canvas).SetSiblingIndex(ui.mainPanel!.transform.GetSiblingIndex() + 1);
 
         var input = PlayerRig.Create(Vector3.Zero, 0, lookFromHud: true);
         var body = input.GetComponentInChildren<PlayerCharacter>(true)!;
@@ -81,7 +81,8 @@ public static class ObjectiveGameplayScene
         return tint.gameObject;
     }
 
-    private static void Indicator(RectTransform canvas)
+    /// <summary>The off-screen arrows to the lock point and the exit, over the play view and under the panels.</summary>
+    private static Transform Indicator(RectTransform canvas)
     {
         var area = RectTransform.CreateStretched("OffScreenIndicator", canvas);
         var indicator = area.gameObject.AddComponent<OffScreenIndicator>();
@@ -92,6 +93,7 @@ public static class ObjectiveGameplayScene
             color = LockPointTemplate.Glow,
             size = 40,
         });
+        return area;
     }
 
     /// <summary>Rain falling round the player, off until a level asks for it.</summary>

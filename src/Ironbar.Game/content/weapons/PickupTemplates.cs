@@ -7,8 +7,7 @@ namespace Ironbar.Game.Content.Weapons;
 /// <summary>
 /// What the player picks up: the weapons "Knife", "Pistol" and "Rifle" (tagged "Usable", with their
 /// <see cref="WeaponPickup"/>), the cash bundle "Money" and the first-aid "HealthBox" (their copies are the
-/// "Money(Clone)" and "HealthBox(Clone)" the contact sensor knows), and the password file "PasswordFile" on the
-/// layer "File". Each stands on a small kinematic body so the player's body meets it; <see cref="Drops"/> is
+/// "Money(Clone)" and "HealthBox(Clone)" the contact sensor knows). Each stands on a small kinematic body so the player's body meets it; <see cref="Drops"/> is
 /// the guards' drop table, <see cref="Register"/> lets maps place them by name ("legend $: Money").
 /// </summary>
 public static class PickupTemplates
@@ -18,7 +17,6 @@ public static class PickupTemplates
     public const string Knife = "Knife";
     public const string Pistol = "Pistol";
     public const string Rifle = "Rifle";
-    public const string PasswordFile = "PasswordFile";
 
     /// <summary>Height above the floor a placed pick-up floats at.</summary>
     public const float FloatHeight = 0.45f;
@@ -40,7 +38,7 @@ public static class PickupTemplates
     /// <summary>Lets maps place every pick-up by its name, floating over the marker.</summary>
     public static void Register()
     {
-        foreach (var name in new[] { Money, HealthBox, Knife, Pistol, Rifle, PasswordFile })
+        foreach (var name in new[] { Money, HealthBox, Knife, Pistol, Rifle })
             LevelTemplates.Register(name, at => Place(name, at));
     }
 
@@ -68,7 +66,6 @@ public static class PickupTemplates
         Knife => Weapon(name, WeaponType.Knife),
         Pistol => Weapon(name, WeaponType.M1911),
         Rifle => Weapon(name, WeaponType.Ak47),
-        PasswordFile => File(),
         _ => throw new ArgumentException("no pick-up named " + name, nameof(name)),
     };
 
@@ -84,19 +81,6 @@ public static class PickupTemplates
         pickup.ammoSound = WeaponSounds.Reload;
         Glow(root);
     });
-
-    private static GameObject File()
-    {
-        var root = new GameObject(PasswordFile) { layer = GameLayers.File };
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(0.8f, 1.2f, 0.8f);
-        Part(root, "Folder", Vector3.Zero, new Vector3(0.32f, 0.03f, 0.24f), Color.Hex("#D8A848"));
-        Part(root, "Sheet", new Vector3(0.01f, 0.02f, 0.01f), new Vector3(0.28f, 0.01f, 0.2f), Color.Hex("#F4F0E4"));
-        Part(root, "Stamp", new Vector3(0.06f, 0.03f, -0.04f), new Vector3(0.08f, 0.005f, 0.05f), Color.Hex("#B02828"));
-        Glow(root);
-        return root;
-    }
 
     /// <summary>A pick-up's root: tagged, on a kinematic body with a solid box of <paramref name="size"/>.</summary>
     private static GameObject Solid(string name, string tag, Vector3 size, Action<GameObject> dress)

@@ -1,3 +1,5 @@
+using Ironbar.Game.Enemies.Sight;
+
 namespace Ironbar.Game.Levels.Objective;
 
 /// <summary>
@@ -39,13 +41,6 @@ public sealed class LockObjectType : MonoBehaviour
             if (handled) handled!.enabled = state || hasDoorAnimator;
     }
 
-    /// <summary>The mesh renderer of the camera detector among the children (named "CameraDetector" until the cameras land).</summary>
-    private MeshRenderer? CameraRenderer()
-    {
-        foreach (var t in GetComponentsInChildren<Transform>(true))
-            if (t.gameObject.name == CameraDetectorName && t.GetComponent<MeshRenderer>() is { } renderer) return renderer;
-        return null;
-    }
-
-    public const string CameraDetectorName = "CameraDetector";
+    /// <summary>The mesh renderer of the security camera cone among the children.</summary>
+    private MeshRenderer? CameraRenderer() => GetComponentInChildren<CameraDetector>(true)?.GetComponent<MeshRenderer>();
 }

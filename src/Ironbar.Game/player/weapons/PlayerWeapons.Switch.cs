@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironbar.Game.Enemies.Guards;
+using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Player.Weapons;
 
@@ -59,6 +60,7 @@ public sealed partial class PlayerWeapons
 
     private void HudHooks(int index)
     {
+        if (GameManager.Instance is { } game && game && game.uiManager is { } hud && hud) hud.ChangeWeaponIcon(index);
         var level = LevelControllers.Objective;
         if (index == 0)
         {

@@ -162,4 +162,15 @@ public class LevelFlowTests : CampaignTest
         Assert.Equal(1f, Vector3.Distance(from, player.position), 2);
         Assert.True(Vector3.Dot(player.position - from, player.forward) > 0.99f);
     }
+
+    [Fact]
+    public void AlertingTheCruisersDropsEveryPoliceCarsSightCones()
+    {
+        Load(18);
+        var car = Assert.Single(Gc.P_Cruiser)!;
+        Assert.Equal(2, car.GetComponentsInChildren<Ironbar.Game.Enemies.Sight.Enemy_FrontView>().Length);
+        Gc.Alert_AllCrusiers();
+        Host.Step();
+        Assert.Empty(car.GetComponentsInChildren<Ironbar.Game.Enemies.Sight.Enemy_FrontView>());
+    }
 }

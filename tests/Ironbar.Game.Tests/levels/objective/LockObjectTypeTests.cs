@@ -1,3 +1,4 @@
+using Ironbar.Game.Enemies.Sight;
 using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Tests.Levels.Objective;
@@ -27,9 +28,10 @@ public class LockObjectTypeTests : EngineTest
             reacting.hasMeshRenderer = true;
             handled = reacting.gameObject.AddComponent<Animator>();
             reacting.objectsToHandle = [handled];
-            var detector = new GameObject(LockObjectType.CameraDetectorName);
+            var detector = new GameObject("Camera");
             detector.transform.SetParent(reacting.transform, false);
             camera = detector.AddComponent<MeshRenderer>();
+            detector.AddComponent<CameraDetector>();
         });
         Host.Step();
         handled!.enabled = result != "on";

@@ -16,7 +16,7 @@ public abstract class ObjectiveSceneTest : ServicesTest
     /// <summary>Loads "GameplayNew" on the development level (the tutorial already seen), after the services when asked.</summary>
     protected void LoadLevel(bool services = false, bool tutorialShown = true)
     {
-        if (services) StartServices(0.5);
+        if (services) StartServices();
         PlayerPrefs.SetInt(GameManager.LevelSelectedKey, ObjectiveLevels.DevelopmentNumber());
         if (tutorialShown) PlayerPrefs.SetInt(GameManager.TutorialShownKey, 1);
         GameContent.Register("panel");

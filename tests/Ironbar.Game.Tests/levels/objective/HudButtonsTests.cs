@@ -1,0 +1,91 @@
+using Ironbar.Game.Levels.Objective;
+using Ironbar.Platform;
+
+namespace Ironbar.Game.Tests.Levels.Objective;
+
+public class HudButtonsTests : ObjectiveSceneTest
+{
+    private void Tap(KeyCode key)
+    {
+        Input.state.SetKey(key, true);
+        Host.Step();
+        Input.state.SetKey(key, false);
+        Host.Step();
+    }
+
+    [Fact]
+    public void AKeyPressesItsButtonOnlyWhileTheButtonIsShown()
+    {
+        StartLevel();
+        Input.state.SetKey(KeyCode.Space, true);
+        Host.Step();
+        Assert.True(Controller.isPunching);
+        Input.state.SetKey(KeyCode.Space, false);
+        Host.Step();
+        Assert.False(Controller.isPunching);
+
+        Hud.ChangeBtnState("Punch", false);
+        Input.state.SetKey(KeyCode.Space, true);
+        Host.Step();
+        Assert.False(Controller.isPunching);
+        Input.state.SetKey(KeyCode.Space, false);
+    }
+
+    [Fact]
+    public void EscapePausesAndEscapeAgainResumesButOnePressDoesNotDoBoth()
+    {
+        StartLevel();
+        Tap(KeyCode.Escape);
+        Assert.True(Hud.isPause);
+        Assert.Equal(0, Time.timeScale);
+        // A HUD key does nothing while the game stands still.
+        Tap(KeyCode.Space);
+        Assert.False(Controller.isPunching);
+        Tap(KeyCode.Escape);
+        Assert.False(Hud.isPause);
+        Assert.Equal(1, Time.timeScale);
+        Assert.True(Hud.pauseBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void TheHealthOfferStopsPlayAndItsVideoGivesFiftyHealth()
+    {
+        StartLevel(services: true);
+        Controller.playerHealth = 20;
+        Hud.ChangeBtnState("HealthBtn", true);
+        ClickOn("HealthBtn");
+        Assert.True(Hud.healthAdPanel!.activeSelf);
+        Assert.False(Hud.lessHealthBtn!.activeSelf);
+        Assert.Equal(0, Time.timeScale);
+        ClickOn("WatchBtn");
+        RunSeconds(PlatformSettings.Current.AdSeconds + 3);
+        Assert.Equal(70, Controller.playerHealth);
+        ClickOn("CloseBtn");
+        Assert.False(Hud.healthAdPanel.activeSelf);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheDoubleRewardPaysTwiceTheCashOnTopAndStaysUsable()
+    {
+        // Already rated: the rate-us pop-up (even level numbers) never covers the button, wherever the level sits.
+        PlayerPrefs.SetString("RateUsClicked", "true");
+        StartLevel(services: true);
+        int cash = Controller.level!.levelCompleteCash;
+        Controller.level.levelCompleteTrigger!.SetActive(true);
+        Controller.LevelComplete();
+        RunSeconds(GameManager.EndScreenDelay + 0.5);
+        Assert.True(Hud.levelCompletedPanel!.activeSelf);
+        Assert.Equal(cash, PlayerPrefs.GetInt(GameManager.CashKey, 0));
+        // The interstitial of the win comes first.
+        AdOverlay.Close();
+        Host.Step();
+        for (int watched = 1; watched <= 2; watched++)
+        {
+            ClickOn("DoubleReward");
+            RunSeconds(PlatformSettings.Current.AdSeconds + 3);
+            Assert.Equal(cash + watched * 2 * cash, PlayerPrefs.GetInt(GameManager.CashKey, 0));
+            Assert.Equal((2 * cash).ToString(), Hud.levelCompleteCashText!.text);
+        }
+    }
+}
