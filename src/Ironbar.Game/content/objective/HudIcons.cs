@@ -9,8 +9,15 @@ public static class HudIcons
     public enum Kind
     {
         Punch, Cover, TakeDown, StealKeys, ThrowRock, StealthAttack, CallOutside, Fire, Reload, Zoom, Run, Crouch,
-        WeaponChange, Health, Armour, SneakLeft, SneakRight, Kills, Time,
+        WeaponChange, Health, Armour, SneakLeft, SneakRight, Kills, Time, Pistol, Rifle, Rocket, Grenade,
     }
+
+    /// <summary>The weapon icon of each weapon number (the empty hands first), as the HUD's weapon icon shows them.</summary>
+    public static List<Sprite?> Weapons() =>
+    [
+        Get(Kind.Punch), Get(Kind.StealthAttack), Get(Kind.Pistol), Get(Kind.Rifle), Get(Kind.Rifle), Get(Kind.Rifle), Get(Kind.Rifle),
+        Get(Kind.Rifle), Get(Kind.Rocket), Get(Kind.Grenade),
+    ];
 
     /// <summary>Pixels a side.</summary>
     public const int Size = 96;
@@ -35,7 +42,7 @@ public static class HudIcons
         Kind.Fire => Union(Ring(x, y, 0.5f, 0.08f), Segment(x, y, 0, 0.85f, 0, 0.2f, 0.06f), Segment(x, y, 0, -0.85f, 0, -0.2f, 0.06f),
             Segment(x, y, 0.85f, 0, 0.2f, 0, 0.06f), Segment(x, y, -0.85f, 0, -0.2f, 0, 0.06f), Circle(x, y, 0.08f)),
         Kind.Reload => Union(Math.Max(Ring(x, y, 0.55f, 0.1f), -(x + y + 0.1f) * 0.7f), Polygon(x, y, [0.15f, -0.45f, 0.65f, -0.6f, 0.35f, -0.05f])),
-        Kind.Zoom => Union(Ring(x + 0.15f, y + 0.15f, 0.42f, 0.1f), Segment(x, y, -0.2f, 0.2f, -0.7f, 0.7f, 0.13f)),
+        Kind.Zoom => Union(Ring(x + 0.15f, y - 0.15f, 0.42f, 0.1f), Segment(x, y, 0.18f, -0.18f, 0.68f, -0.68f, 0.13f)),
         Kind.Run => Union(Chevron(x + 0.3f, y), Chevron(x - 0.25f, y)),
         Kind.Crouch => Union(Chevron(y + 0.25f, x) , Segment(x, y, -0.6f, 0.55f, 0.6f, 0.55f, 0.08f)),
         Kind.WeaponChange => Union(Arrow(x, y + 0.28f, 1), Arrow(x, y - 0.28f, -1)),
@@ -49,6 +56,11 @@ public static class HudIcons
             ? Math.Max(skull, -Union(Circle(x - 0.16f, y + 0.3f, 0.11f), Circle(x + 0.16f, y + 0.3f, 0.11f)))
             : 0,
         Kind.Time => Union(Ring(x, y, 0.6f, 0.1f), Segment(x, y, 0, 0, 0, 0.4f, 0.07f), Segment(x, y, 0, 0, 0.28f, -0.1f, 0.07f)),
+        Kind.Pistol => Union(Box(x + 0.1f, y + 0.22f, 0.55f, 0.14f, 0.04f), Polygon(x, y, [-0.4f, 0.12f, -0.12f, 0.12f, -0.2f, -0.55f, -0.5f, -0.55f])),
+        Kind.Rifle => Union(Box(x + 0.05f, y + 0.1f, 0.8f, 0.08f, 0.02f), Polygon(x, y, [-0.85f, 0.12f, -0.45f, 0.12f, -0.45f, -0.05f, -0.85f, -0.25f]),
+            Polygon(x, y, [0.05f, 0.02f, 0.25f, 0.02f, 0.2f, -0.4f, 0.05f, -0.4f])),
+        Kind.Rocket => Union(Box(x, y, 0.85f, 0.12f, 0.06f), Polygon(x, y, [0.85f, 0.22f, 0.85f, -0.22f, 0.5f, 0f]), Box(x - 0.2f, y - 0.2f, 0.08f, 0.16f, 0.02f)),
+        Kind.Grenade => Union(Circle(x, y - 0.12f, 0.5f), Box(x, y + 0.45f, 0.16f, 0.12f, 0.03f), Segment(x, y, 0.16f, 0.5f, 0.45f, 0.3f, 0.05f)),
         _ => 1,
     };
 

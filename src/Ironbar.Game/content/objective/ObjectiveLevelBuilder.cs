@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Enemies;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Content.Player;
 using Ironbar.Game.Content.Weapons;
@@ -7,7 +8,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// Builds one objective level's root from its text map and objective record: the geometry and markers, the
-/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
+/// exit trigger on the exit marker, the access-code cards, the take-down knives ("TakeDownKnife"), the security cameras, cover spots, laptops and pick-ups by name, and the root's <see cref="LevelBehaviour"/> filled
 /// from the record (markers for the transforms). The door nearest each lock's marker (within
 /// <see cref="DoorReach"/> cells) opens when that lock does. The player start is raised to the rig's root
 /// height. A level whose files are refused logs each problem (file, line, field) and builds nothing.
@@ -23,6 +24,7 @@ public static class ObjectiveLevelBuilder
         LevelTemplates.Register(MarkerKinds.Exit, at => ExitTriggerTemplate.Place(at));
         LevelTemplates.Register(MarkerKinds.Card, at => AccessCardTemplate.Place(at));
         LevelTemplates.Register(TakeDownKnifeTemplate.Name, at => TakeDownKnifeTemplate.Place(at));
+        LevelTemplates.Register(MarkerKinds.Camera, ObjectiveCameraBuilder.Place);
         LaptopTemplate.Register();
         PickupTemplates.Register();
         CoverSpotTemplate.Register();
@@ -38,6 +40,7 @@ public static class ObjectiveLevelBuilder
         Fill(level, record, built);
         OpenDoors(record, built, levelNo);
         built.Root.SetActive(false);
+        if (record.hasSystemDataBase) Passwords(built.Root);
         return level;
     }
 
@@ -93,6 +96,17 @@ public static class ObjectiveLevelBuilder
             opener.hasDoorAnimator = true;
             opener.objectsToHandle = [door.GetComponent<Animator>()];
         }
+    }
+
+    /// <summary>A database level's password manager over every laptop of the level, woken with its (inactive) root.</summary>
+    private static void Passwords(GameObject root)
+    {
+        var go = new GameObject("SystemPasscodeManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<SystemPasscodeManager>();
+        go.transform.SetParent(root.transform, false);
+        go.SetActive(true);
+        manager.laptops = root.GetComponentsInChildren<SystemProperties>(true).Select(p => (GameObject?)p.gameObject).ToArray();
     }
 
     private static GameObject? Named(GameObject root, string name) =>

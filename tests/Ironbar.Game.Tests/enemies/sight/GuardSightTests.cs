@@ -131,4 +131,23 @@ public class GuardSightTests : GuardTest
         Assert.Equal(3, campaign.GetComponentsInChildren<Enemy_FrontView>(true).Length);
         Assert.Single(Ironbar.Game.Content.Enemies.GuardTemplate.Get().GetComponentsInChildren<EnemyDetector>(true));
     }
+
+    [Fact]
+    public void AWalkingGuardsEyesKeepSweepingBothWays()
+    {
+        LoadYard();
+        var route = new[] { Level.Marker("P0")!, Level.Marker("P1")! };
+        var guard = Spawn(State.Unarmed, "South", patrol: route, sight: false);
+        RunSeconds(5);
+        Assert.Equal(Enemy_Behavior.Idle_Walk, guard.Enemy_CurrentState);
+        float min = 0, max = 0;
+        for (int frame = 0; frame < 64 * 2; frame++)
+        {
+            Host.Step();
+            float y = guard.Enemy_E!.transform.localRotation.Y;
+            min = MathF.Min(min, y);
+            max = MathF.Max(max, y);
+        }
+        Assert.True(max > Enemy_Eyes.TurnLimit - 0.05f && min < -Enemy_Eyes.TurnLimit + 0.05f, $"{min} .. {max}");
+    }
 }

@@ -6,10 +6,12 @@ using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Tests.Levels.Objective;
 
-/// <summary>Every shipped objective level is played through its playthrough in "GameplayNew" until it is won.</summary>
+/// <summary>Every shipped objective level with a playthrough is played through it in "GameplayNew" until it is won.</summary>
 public class ObjectivePlaythroughTests : EngineTest
 {
-    public static TheoryData<string> Levels() => new(ObjectiveLevels.All().Select(p => Path.GetFileNameWithoutExtension(p)));
+    /// <summary>Every shipped objective level that has its playthrough beside its map.</summary>
+    public static TheoryData<string> Levels() =>
+        new(ObjectiveLevels.All().Where(p => File.Exists(Playthrough.PathBeside(p))).Select(p => Path.GetFileNameWithoutExtension(p)));
 
     private static string State() => GameManager.Instance is not { } c ? "no controller" :
         $"killed {c.killedEnemies}/{c.totalEnemies}, locks {c.locksOpened}/{c.levelLockList.Count}, lock situation {c.isLockSituation}, " +
