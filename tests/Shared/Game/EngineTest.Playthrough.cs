@@ -54,6 +54,9 @@ public abstract partial class EngineTest
                 case PlayVerb.Hold:
                     Hold(run, step.Target, step.Seconds);
                     break;
+                case PlayVerb.Type:
+                    Type(run, step.Target);
+                    break;
                 case PlayVerb.Expect:
                     if (step.Expect == PlayExpectation.Won && won()) break;
                     run.Until(timeout, () => Holds(step, won, lost), $"timed out after {timeout} s: {Describe(step)}");
@@ -71,9 +74,14 @@ public abstract partial class EngineTest
         PlayExpectation.Lost => lost(),
         PlayExpectation.Active => GameObject.Find(step.Target) != null,
         PlayExpectation.Inactive => GameObject.Find(step.Target) == null,
-        PlayExpectation.Text => GameObject.Find(step.Target)?.GetComponent<Text>() is { } t && t.text.Contains(step.Text, StringComparison.Ordinal),
+        PlayExpectation.Text => GameObject.Find(step.Target)?.GetComponent<Text>() is { } t && (step.Text.StartsWith('@')
+            ? ShownBy(step.Text[1..]) is { } other && t.text == other
+            : t.text.Contains(step.Text, StringComparison.Ordinal)),
         _ => false,
     };
+
+    /// <summary>The text the active text element of that name or path shows, or null.</summary>
+    private static string? ShownBy(string element) => GameObject.Find(element)?.GetComponent<Text>()?.text;
 
     private static string Describe(PlayStep step) => step.Expect switch
     {
@@ -220,6 +228,27 @@ public abstract partial class EngineTest
         {
             Input.state.mouseButtons[0] = false;
             Host.Step();
+        }
+    }
+
+    /// <summary>
+    /// Taps the key of each digit and letter of the text, or of the text the element after "@" holds (shown or not, so a
+    /// step can follow a panel that may already have closed).
+    /// </summary>
+    private void Type(PlayRun run, string target)
+    {
+        string? text = target.StartsWith('@')
+            ? EngineObject.FindObjectsOfType<Text>(includeInactive: true).FirstOrDefault(t => t.name == target[1..])?.text
+            : target;
+        if (text is null) run.Fail($"no text element named '{target[1..]}'");
+        foreach (char c in text!)
+        {
+            if (!char.IsAsciiLetterOrDigit(c)) run.Fail($"'{c}' of \"{text}\" has no key");
+            var key = char.IsAsciiDigit(c) ? KeyCode.Alpha0 + (c - '0') : KeyCode.A + (char.ToUpperInvariant(c) - 'A');
+            Input.state.SetKey(key, true);
+            run.Frames(0, () => false);
+            Input.state.SetKey(key, false);
+            run.Frames(0, () => false);
         }
     }
 

@@ -41,7 +41,7 @@ public static class CampaignRigSandbox
         foreach (var (marker, kind) in Guards)
         {
             var at = yard.Marker(marker)!;
-            var guard = GuardTemplate.Create(at.position, at.eulerAngles.Y, kind, 0, yard.Route(marker), player.gameObject);
+            var guard = GuardTemplate.Create(at.position, at.eulerAngles.Y, kind, 0, yard.Route(marker), player.gameObject, campaign: true);
             guard.name = marker;
         }
         Stage.Block("Boulder", start.position + new Vector3(-3f, 0.35f, 2f), new Vector3(0.7f, 0.7f, 0.6f), Color.Hex("#6E6A64"), type: PrimitiveType.Sphere);

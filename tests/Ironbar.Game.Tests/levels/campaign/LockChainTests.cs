@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 
 public class LockChainTests : CampaignTest
 {
-    private const string ThreeLocks = "\"GameComplete_Chk\": false, \"First_Lock\": \"LockPickUp\", \"Sec_Lock\": \"Passcode\", \"Third_Lock\": \"Laptop\", \"Door_LockPick_Time\": 90, \"Doorfor_Pass\": \"BlockDoor\"";
+    private const string ThreeLocks = "\"GameComplete_Chk\": false, \"First_Lock\": \"LockPickUp\", \"Sec_Lock\": \"Passcode\", \"Third_Lock\": \"Laptop\", \"Door_LockPick_Time\": 90, \"Doorfor_Pass\": \"PassDoor\"";
 
     private static bool GuardsAnimate() => Guards().All(g => g.GetComponent<Animator>()!.enabled);
 

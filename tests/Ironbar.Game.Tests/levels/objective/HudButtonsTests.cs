@@ -68,6 +68,8 @@ public class HudButtonsTests : ObjectiveSceneTest
     [Fact]
     public void TheDoubleRewardPaysTwiceTheCashOnTopAndStaysUsable()
     {
+        // Already rated: the rate-us pop-up (even level numbers) never covers the button, wherever the level sits.
+        PlayerPrefs.SetString("RateUsClicked", "true");
         StartLevel(services: true);
         int cash = Controller.level!.levelCompleteCash;
         Controller.level.levelCompleteTrigger!.SetActive(true);
