@@ -23,8 +23,10 @@ public abstract partial class EngineTest
     /// <summary>
     /// Plays the playthrough at <paramref name="path"/>; <paramref name="won"/> and <paramref name="lost"/> read
     /// the running level controller, <paramref name="state"/> (when given) describes it in failure messages.
+    /// With <paramref name="followPath"/> walks steer toward a point just ahead on the path line (for players whose
+    /// doors leave little room), otherwise toward the next corner of the path.
     /// </summary>
-    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null)
+    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null, bool followPath = false)
     {
         var report = new LoadReport();
         var play = Playthrough.Load(path, report);
@@ -43,7 +45,7 @@ public abstract partial class EngineTest
                     run.Frames(step.Seconds, () => false);
                     break;
                 case PlayVerb.Walk or PlayVerb.Run:
-                    Walk(run, step, timeout);
+                    Walk(run, step, timeout, followPath);
                     break;
                 case PlayVerb.Look:
                     Look(run, step, timeout);
@@ -91,7 +93,7 @@ public abstract partial class EngineTest
         var e => $"the level is not {e.ToString().ToLowerInvariant()}",
     };
 
-    private void Walk(PlayRun run, PlayStep step, float timeout)
+    private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {
         var path = new NavMeshPath();
         double repath = 0;
@@ -115,7 +117,10 @@ public abstract partial class EngineTest
                     var feet = player.position - Vector3.UnitY * 0.9f;
                     if (!NavMesh.CalculatePath(feet, target.position, NavMesh.AllAreas, path)) path.ClearCorners();
                 }
-                Steer(Pursuit(path.corners, player.position) ?? to);
+                var next = followPath
+                    ? Pursuit(path.corners, player.position) ?? to
+                    : path.corners.Select(c => Flat(c - player.position)).FirstOrDefault(d => d.Length() > 0.35f, to);
+                Steer(next);
                 return false;
             }, $"timed out after {timeout} s short of '{step.Target}' ({Distance(step.Target):0.0} m away)");
         }
@@ -154,7 +159,7 @@ public abstract partial class EngineTest
             if (rest >= ahead) return from + (b - from) / rest * ahead;
             ahead -= rest;
         }
-        return Flat(corners[^1] - at);
+        return null;
     }
 
     private static string Distance(string marker)
