@@ -13,7 +13,7 @@ namespace Ironbar.Game.Content.Campaign;
 /// </summary>
 public static class CampaignSceneObjects
 {
-    /// <summary>The map door that serves as the first-level door.</summary>
+    /// <summary>The map door that serves as the first-level door (shut on the first level).</summary>
     public const string FirstDoorName = "BlockDoor";
 
     private static readonly Color LockColor = Color.Hex("#3FC4E8");

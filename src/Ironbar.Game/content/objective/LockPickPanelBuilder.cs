@@ -46,7 +46,7 @@ public static class LockPickPanelBuilder
         var view = Camera(scene.transform);
 
         var overlay = RectTransform.CreateStretched("Overlay", canvas);
-        ShellUI.Paint(overlay, Color.black.WithAlpha(0.6f), catchesPointer: true);
+        ShellUI.Paint(overlay, Color.black.WithAlpha(0.75f), catchesPointer: true);
         var window = LockPanelWidgets.Window(overlay, "LockPick", new Vector2(780, 620), new Vector2(-170, 0), "PICK THE LOCK");
         var screen = RectTransform.Create("View", window, new Vector2(700, 420), new Vector2(0, 20));
         screen.gameObject.AddComponent<RawImage>().texture = view.targetTexture;

@@ -127,6 +127,18 @@ public class LevelFlowTests : CampaignTest
     }
 
     [Fact]
+    public void TheLastGuardDownAndTheKeyTogetherCompleteTheLevelOnce()
+    {
+        LoadFixture(Record(), 4);
+        foreach (var guard in Gc.MarkerGuards.ToArray()) guard.GetComponent<Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour>()!.Enemy_Heatlh(100, "Bar");
+        Gc.Level_Complete();
+        RunSeconds(5);
+        Assert.True(Gc.Level_completeCheck);
+        Assert.Equal(0.033f, PlayerPrefs.GetFloat("Xp", 0f), 4);
+        Assert.Equal(1, Gc.Menu_Num);
+    }
+
+    [Fact]
     public void CompletionHidesTheHudFadesTheJoystickAndSilencesTheAlarm()
     {
         LoadFixture(Record(), 4);

@@ -88,4 +88,26 @@ public class HudButtonsTests : ObjectiveSceneTest
             Assert.Equal((2 * cash).ToString(), Hud.levelCompleteCashText!.text);
         }
     }
+
+    [Fact]
+    public void TheFirstPlayWalksThroughTheTutorialStepsThenGivesTheJoystick()
+    {
+        LoadLevel(tutorialShown: false);
+        RunSeconds(TypingTime(Controller.currentlevelDetails.Length + 1));
+        ClickOn("StartBtn");
+        Assert.True(UIManager.showingTutorial);
+        Assert.True(Hud.tutorialGroup!.activeSelf);
+        Assert.False(Hud.joyStick!.activeSelf);
+        Assert.False(Hud.playerControls!.activeSelf);
+        var steps = Hud.tutorialGroup.GetComponent<TutorialManager>()!.steps;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            Assert.Equal(Enumerable.Range(0, steps.Length).Select(s => s == i), steps.Select(s => s!.activeSelf));
+            Tap(KeyCode.Return);
+        }
+        Assert.False(Hud.tutorialGroup.activeSelf);
+        Assert.False(UIManager.showingTutorial);
+        Assert.True(Hud.joyStick.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameManager.TutorialShownKey));
+    }
 }
