@@ -17,11 +17,16 @@ public abstract partial class EngineTest
 
     private const float LookTolerance = 4f;
 
+    /// <summary>How far along the path ahead of the player a walk steers.</summary>
+    private const float LookAhead = 0.6f;
+
     /// <summary>
     /// Plays the playthrough at <paramref name="path"/>; <paramref name="won"/> and <paramref name="lost"/> read
     /// the running level controller, <paramref name="state"/> (when given) describes it in failure messages.
+    /// With <paramref name="followPath"/> walks steer toward a point just ahead on the path line (for players whose
+    /// doors leave little room), otherwise toward the next corner of the path.
     /// </summary>
-    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null)
+    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null, bool followPath = false)
     {
         var report = new LoadReport();
         var play = Playthrough.Load(path, report);
@@ -40,7 +45,7 @@ public abstract partial class EngineTest
                     run.Frames(step.Seconds, () => false);
                     break;
                 case PlayVerb.Walk or PlayVerb.Run:
-                    Walk(run, step, timeout);
+                    Walk(run, step, timeout, followPath);
                     break;
                 case PlayVerb.Look:
                     Look(run, step, timeout);
@@ -88,7 +93,7 @@ public abstract partial class EngineTest
         var e => $"the level is not {e.ToString().ToLowerInvariant()}",
     };
 
-    private void Walk(PlayRun run, PlayStep step, float timeout)
+    private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {
         var path = new NavMeshPath();
         double repath = 0;
@@ -112,7 +117,9 @@ public abstract partial class EngineTest
                     var feet = player.position - Vector3.UnitY * 0.9f;
                     if (!NavMesh.CalculatePath(feet, target.position, NavMesh.AllAreas, path)) path.ClearCorners();
                 }
-                var next = path.corners.Select(c => Flat(c - player.position)).FirstOrDefault(d => d.Length() > 0.35f, to);
+                var next = followPath
+                    ? Pursuit(path.corners, player.position) ?? to
+                    : path.corners.Select(c => Flat(c - player.position)).FirstOrDefault(d => d.Length() > 0.35f, to);
                 Steer(next);
                 return false;
             }, $"timed out after {timeout} s short of '{step.Target}' ({Distance(step.Target):0.0} m away)");
@@ -122,6 +129,37 @@ public abstract partial class EngineTest
             Steer(Vector3.Zero);
             Input.state.SetKey(KeyCode.LeftShift, false);
         }
+    }
+
+    /// <summary>
+    /// The point <see cref="LookAhead"/> along the path beyond the player's nearest point on it (flat, from the
+    /// player), so a walk keeps to the path line through narrow doors; null without a path.
+    /// </summary>
+    private static Vector3? Pursuit(Vector3[] corners, Vector3 at)
+    {
+        if (corners.Length < 2) return null;
+        int nearest = 0;
+        float nearestT = 0, nearestD = float.MaxValue;
+        for (int i = 0; i + 1 < corners.Length; i++)
+        {
+            var a = Flat(corners[i] - at);
+            var ab = Flat(corners[i + 1] - at) - a;
+            float t = ab.LengthSquared() < 1e-6f ? 0 : Math.Clamp(-Vector3.Dot(a, ab) / ab.LengthSquared(), 0, 1);
+            float d = (a + ab * t).Length();
+            if (d >= nearestD) continue;
+            (nearest, nearestT, nearestD) = (i, t, d);
+        }
+        float ahead = LookAhead;
+        for (int i = nearest; i + 1 < corners.Length; i++)
+        {
+            var a = Flat(corners[i] - at);
+            var b = Flat(corners[i + 1] - at);
+            var from = i == nearest ? a + (b - a) * nearestT : a;
+            float rest = (b - from).Length();
+            if (rest >= ahead) return from + (b - from) / rest * ahead;
+            ahead -= rest;
+        }
+        return null;
     }
 
     private static string Distance(string marker)
