@@ -17,7 +17,7 @@ public static class CampaignGameplayScene
 {
     public const string SceneName = "GameplayNew";
 
-    /// <summary>Overrides the map of the chosen level (tests and the level preview); null for the shipped one.</summary>
+    /// <summary>Overrides the map of the chosen level (tests); null for the shipped one.</summary>
     public static string? MapPath;
 
     static CampaignGameplayScene() => Runtime.OnReset(() => MapPath = null);
