@@ -34,6 +34,23 @@ public class GuardSightTests : GuardTest
     }
 
     [Fact]
+    public void ThePlayerWalkingIntoTheFarConeIsSeenAndItsOwnSensorsDoNotBlindTheCone()
+    {
+        LoadYard();
+        var guard = Facing(5.8f);
+        MovePlayer(PlayerFeet + new Vector3(-3.5f, 0, 0));
+        RunSeconds(0.5);
+        Assert.False(guard.Alert_Chk);
+        Assert.Equal(Enemy_FrontView.FullLength, guard.Enemy_E!.transform.localScale.Z, 3);
+        for (int step = 0; step < 10 && !guard.Alert_Chk; step++)
+        {
+            MovePlayer(PlayerFeet + new Vector3(0.35f, 0, 0));
+            RunSeconds(0.1);
+        }
+        Assert.True(guard.Alert_Chk);
+    }
+
+    [Fact]
     public void APlayerJustBeyondTheFarConeIsNotSeen()
     {
         LoadYard();

@@ -35,6 +35,18 @@ public class CampaignPlayerLevelTests : CampaignTest
     }
 
     [Fact]
+    public void PickingUpTheKeyCompletesTheLevel()
+    {
+        LoadFixture(Record());
+        RunSeconds(1);
+        var key = new GameObject("Key(Clone)") { tag = "DO" };
+        Player.OnTriggerEnter(key.AddComponent<BoxCollider>());
+        Assert.True(Gc.Completing);
+        Host.Step();
+        Assert.True(key == null);
+    }
+
+    [Fact]
     public void TheStealthTipShowsOnTheFirstFullSpeedRunOnlyOnceEver()
     {
         LoadFixture(Record());
