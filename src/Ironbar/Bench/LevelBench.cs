@@ -20,8 +20,6 @@ namespace Ironbar.Bench;
 /// </summary>
 public static class LevelBench
 {
-    private const int Blocks = 20;
-    private const int BlockFrames = 30;
     private const double Step = 1.0 / 60.0;
 
     public static int Run(int scale)
@@ -44,8 +42,9 @@ public static class LevelBench
         }
         var host = new HeadlessHost { FrameTime = Step };
         var headless = Sampler.Measure(() => Sampler.Micros(host.Step) / 1000, 1200 * Math.Max(1, scale));
-        Console.WriteLine($"level: {name} headless {headless.Format("ms", "0.000")} per frame, {1000 / headless.Median:0} frames per second " +
-                          "(goal over 2000)");
+        int guards = EngineObject.FindObjectsOfType<Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour>().Length;
+        Console.WriteLine($"level: {name} ({guards} guards) headless {headless.Format("ms", "0.000")} per frame, " +
+                          $"{1000 / headless.Median:0} frames per second (goal over 2000)");
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -61,9 +60,9 @@ public static class LevelBench
                 Console.Error.WriteLine("level: " + problem);
                 return 1;
             }
-            for (int i = 0; i < 30; i++) EngineFrame(renderer);
+            for (int i = 0; i < 30; i++) RenderBench.EngineFrame(renderer);
             using var bare = new MeshLoop();
-            var times = Alternate(() => EngineFrame(renderer), bare.Frame);
+            var times = RenderBench.Alternate(() => RenderBench.EngineFrame(renderer), bare.Frame);
             Console.WriteLine($"level: {name} windowed {times[0].Format("ms", "0.00")}; bare raylib loop {times[1].Format("ms", "0.00")} " +
                               $"({bare.Count} meshes); engine / bare {times[0].Median / times[1].Median:0.00} " +
                               $"({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; goal median under 8 ms, ratio under 1.3)");
@@ -97,30 +96,6 @@ public static class LevelBench
         host.RunSeconds(2);
         problem = "";
         return true;
-    }
-
-    private static Timing[] Alternate(params Action[] loops)
-    {
-        var timed = loops.Select(loop => (Func<double>)(() => Sampler.Micros(loop) / 1000)).ToArray();
-        foreach (var t in timed) Sampler.Warm(t);
-        var samples = loops.Select(_ => new List<double>()).ToArray();
-        for (int b = 0; b < Blocks; b++)
-            for (int i = 0; i < timed.Length; i++)
-                for (int f = 0; f < BlockFrames; f++) samples[i].Add(timed[i]());
-        return samples.Select(Timing.Of).ToArray();
-    }
-
-    private static void EngineFrame(SceneRenderer renderer)
-    {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Screen.SetResolution(w, h);
-        InputReader.Feed(h);
-        Runtime.Frame(Step, Step, () =>
-        {
-            Raylib.BeginDrawing();
-            renderer.Draw(w, h);
-            Raylib.EndDrawing();
-        });
     }
 
     /// <summary>The scene's visible meshes as they stand now, drawn instanced by primitive and texture from the main camera.</summary>

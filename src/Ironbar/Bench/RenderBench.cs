@@ -148,7 +148,7 @@ public static class RenderBench
     }
 
     /// <summary>Times the loops in alternating blocks after warming each up.</summary>
-    private static Timing[] Alternate(params Action[] loops)
+    internal static Timing[] Alternate(params Action[] loops)
     {
         var timed = loops.Select(loop => (Func<double>)(() => Sampler.Micros(loop) / 1000)).ToArray();
         foreach (var t in timed) Sampler.Warm(t);
@@ -159,7 +159,8 @@ public static class RenderBench
         return samples.Select(Timing.Of).ToArray();
     }
 
-    private static void EngineFrame(SceneRenderer renderer)
+    /// <summary>One engine frame drawn into the window at its size.</summary>
+    internal static void EngineFrame(SceneRenderer renderer)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetResolution(w, h);

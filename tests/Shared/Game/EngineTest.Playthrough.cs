@@ -17,11 +17,16 @@ public abstract partial class EngineTest
 
     private const float LookTolerance = 4f;
 
+    /// <summary>How far along the path ahead of the player a walk steers.</summary>
+    private const float LookAhead = 0.6f;
+
     /// <summary>
     /// Plays the playthrough at <paramref name="path"/>; <paramref name="won"/> and <paramref name="lost"/> read
     /// the running level controller, <paramref name="state"/> (when given) describes it in failure messages.
+    /// With <paramref name="followPath"/> walks steer toward a point just ahead on the path line (for players whose
+    /// doors leave little room), otherwise toward the next corner of the path.
     /// </summary>
-    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null)
+    protected void Play(string path, Func<bool> won, Func<bool> lost, Func<string>? state = null, bool followPath = false)
     {
         var report = new LoadReport();
         var play = Playthrough.Load(path, report);
@@ -40,7 +45,7 @@ public abstract partial class EngineTest
                     run.Frames(step.Seconds, () => false);
                     break;
                 case PlayVerb.Walk or PlayVerb.Run:
-                    Walk(run, step, timeout);
+                    Walk(run, step, timeout, followPath);
                     break;
                 case PlayVerb.Look:
                     Look(run, step, timeout);
@@ -50,6 +55,9 @@ public abstract partial class EngineTest
                     break;
                 case PlayVerb.Hold:
                     Hold(run, step.Target, step.Seconds);
+                    break;
+                case PlayVerb.Type:
+                    Type(run, step.Target);
                     break;
                 case PlayVerb.Expect:
                     if (step.Expect == PlayExpectation.Won && won()) break;
@@ -68,9 +76,14 @@ public abstract partial class EngineTest
         PlayExpectation.Lost => lost(),
         PlayExpectation.Active => GameObject.Find(step.Target) != null,
         PlayExpectation.Inactive => GameObject.Find(step.Target) == null,
-        PlayExpectation.Text => GameObject.Find(step.Target)?.GetComponent<Text>() is { } t && t.text.Contains(step.Text, StringComparison.Ordinal),
+        PlayExpectation.Text => GameObject.Find(step.Target)?.GetComponent<Text>() is { } t && (step.Text.StartsWith('@')
+            ? ShownBy(step.Text[1..]) is { } other && t.text == other
+            : t.text.Contains(step.Text, StringComparison.Ordinal)),
         _ => false,
     };
+
+    /// <summary>The text the active text element of that name or path shows, or null.</summary>
+    private static string? ShownBy(string element) => GameObject.Find(element)?.GetComponent<Text>()?.text;
 
     private static string Describe(PlayStep step) => step.Expect switch
     {
@@ -80,7 +93,7 @@ public abstract partial class EngineTest
         var e => $"the level is not {e.ToString().ToLowerInvariant()}",
     };
 
-    private void Walk(PlayRun run, PlayStep step, float timeout)
+    private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {
         var path = new NavMeshPath();
         double repath = 0;
@@ -93,7 +106,7 @@ public abstract partial class EngineTest
                 var target = Marker(step.Target);
                 if (player is null || target is null) return false;
                 var to = Flat(target.position - player.position);
-                if (to.Length() <= ArrivalDistance)
+                if (to.Length() <= ArrivalDistance || Time.timeScale == 0f)
                 {
                     Steer(Vector3.Zero);
                     return true;
@@ -104,7 +117,9 @@ public abstract partial class EngineTest
                     var feet = player.position - Vector3.UnitY * 0.9f;
                     if (!NavMesh.CalculatePath(feet, target.position, NavMesh.AllAreas, path)) path.ClearCorners();
                 }
-                var next = path.corners.Select(c => Flat(c - player.position)).FirstOrDefault(d => d.Length() > 0.35f, to);
+                var next = followPath
+                    ? Pursuit(path.corners, player.position) ?? to
+                    : path.corners.Select(c => Flat(c - player.position)).FirstOrDefault(d => d.Length() > 0.35f, to);
                 Steer(next);
                 return false;
             }, $"timed out after {timeout} s short of '{step.Target}' ({Distance(step.Target):0.0} m away)");
@@ -114,6 +129,37 @@ public abstract partial class EngineTest
             Steer(Vector3.Zero);
             Input.state.SetKey(KeyCode.LeftShift, false);
         }
+    }
+
+    /// <summary>
+    /// The point <see cref="LookAhead"/> along the path beyond the player's nearest point on it (flat, from the
+    /// player), so a walk keeps to the path line through narrow doors; null without a path.
+    /// </summary>
+    private static Vector3? Pursuit(Vector3[] corners, Vector3 at)
+    {
+        if (corners.Length < 2) return null;
+        int nearest = 0;
+        float nearestT = 0, nearestD = float.MaxValue;
+        for (int i = 0; i + 1 < corners.Length; i++)
+        {
+            var a = Flat(corners[i] - at);
+            var ab = Flat(corners[i + 1] - at) - a;
+            float t = ab.LengthSquared() < 1e-6f ? 0 : Math.Clamp(-Vector3.Dot(a, ab) / ab.LengthSquared(), 0, 1);
+            float d = (a + ab * t).Length();
+            if (d >= nearestD) continue;
+            (nearest, nearestT, nearestD) = (i, t, d);
+        }
+        float ahead = LookAhead;
+        for (int i = nearest; i + 1 < corners.Length; i++)
+        {
+            var a = Flat(corners[i] - at);
+            var b = Flat(corners[i + 1] - at);
+            var from = i == nearest ? a + (b - a) * nearestT : a;
+            float rest = (b - from).Length();
+            if (rest >= ahead) return from + (b - from) / rest * ahead;
+            ahead -= rest;
+        }
+        return null;
     }
 
     private static string Distance(string marker)
@@ -187,6 +233,27 @@ public abstract partial class EngineTest
         {
             Input.state.mouseButtons[0] = false;
             Host.Step();
+        }
+    }
+
+    /// <summary>
+    /// Taps the key of each digit and letter of the text, or of the text the element after "@" holds (shown or not, so a
+    /// step can follow a panel that may already have closed).
+    /// </summary>
+    private void Type(PlayRun run, string target)
+    {
+        string? text = target.StartsWith('@')
+            ? EngineObject.FindObjectsOfType<Text>(includeInactive: true).FirstOrDefault(t => t.name == target[1..])?.text
+            : target;
+        if (text is null) run.Fail($"no text element named '{target[1..]}'");
+        foreach (char c in text!)
+        {
+            if (!char.IsAsciiLetterOrDigit(c)) run.Fail($"'{c}' of \"{text}\" has no key");
+            var key = char.IsAsciiDigit(c) ? KeyCode.Alpha0 + (c - '0') : KeyCode.A + (char.ToUpperInvariant(c) - 'A');
+            Input.state.SetKey(key, true);
+            run.Frames(0, () => false);
+            Input.state.SetKey(key, false);
+            run.Frames(0, () => false);
         }
     }
 

@@ -120,8 +120,8 @@ public static class CampaignHud
     /// </summary>
     public static void LockBox(Game_Controller gc, Transform panels)
     {
-        var box = ShellUI.Panel("LockTimer", panels, new Vector2(380, 84), new Vector2(0, -48), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 1));
-        gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(360, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
+        var box = ShellUI.Panel("LockTimer", panels, new Vector2(360, 84), new Vector2(400, 200), Box, SpriteFactory.RoundedRect(64, 64, 14));
+        gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(340, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
         for (int i = 0; i < 3; i++)
             gc.Passcode_Texts[i + 3] = ShellUI.Label("Code " + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
         box.gameObject.SetActive(false);

@@ -9,11 +9,15 @@ namespace Ironbar.Game.Content.Campaign;
 /// 0.25 crouched, 0.5 standing, 0.75 walking, 1 running); "Crawl" and "Crouch_Prone" lie the player down,
 /// "Prone_Crouch" gets it up. The actions layer plays the held attacks ("Punch", "PunchDog",
 /// "Rod_Knife_Attack", "PistolShoot", "RifleShoot") and the triggered moves (reloads, throw, take-down, wall
-/// grabs, cover, hit, death, revive), each clip carrying the events the player answers.
+/// grabs, cover, hit); the life layer on top plays death and the revive. Each clip carries the events the player
+/// answers.
 /// </summary>
 public static class CampaignPlayerAnimator
 {
     public const string ActionsLayer = "Actions";
+
+    /// <summary>The top layer: death and the revive, over whatever the other layers play.</summary>
+    public const string LifeLayer = "Life";
 
     private const AnimatorControllerParameterType Float = AnimatorControllerParameterType.Float;
     private const AnimatorControllerParameterType Bool = AnimatorControllerParameterType.Bool;
@@ -45,6 +49,7 @@ public static class CampaignPlayerAnimator
         foreach (var (name, type) in Parameters) controller.AddParameter(name, type);
         BuildBase(controller.BaseLayer);
         BuildActions(controller.AddLayer(ActionsLayer, 1f));
+        BuildLife(controller.AddLayer(LifeLayer, 1f));
         return controller;
     }
 
@@ -103,7 +108,13 @@ public static class CampaignPlayerAnimator
         cover.AddTransition("CoverSneak").If("SneakRight").Blend(0.1f);
         sneak.AddTransition("InCover").IfNot("SneakLeft").IfNot("SneakRight").Blend(0.1f);
         foreach (var state in new[] { cover, sneak }) state.AddTransition("Empty").If("MoveOut_Cover").Blend(0.2f);
+    }
 
+    private static void BuildLife(AnimatorControllerLayer layer)
+    {
+        var c = HumanoidClips.CreateByName();
+        layer.AddState("Empty");
+        layer.defaultState = "Empty";
         var death = layer.AddState("Death", Events(c[HumanoidClips.Dead], (c[HumanoidClips.Dead].length - 0.01f, "Death_End")));
         death.speed = c[HumanoidClips.Dead].length / DeathSeconds;
         layer.AddAnyStateTransition("Death").If("Death").Blend(0.1f);

@@ -18,7 +18,7 @@ public static class CampaignPlayerBuilder
     public static readonly Vector3 ClosePos = new(0.3f, 0.3f, -0.7f);
 
     /// <summary>The aim camera's place on the rig.</summary>
-    public static readonly Vector3 AimCamAt = new(0.5f, 0.1f, -1.5f);
+    public static readonly Vector3 AimCamAt = new(0.8f, 0.15f, -1.6f);
 
     /// <summary>A player standing at <paramref name="feet"/> facing <paramref name="yaw"/>, with its rig (and controls on <paramref name="hud"/>).</summary>
     public static Player_BehaviourController Create(Vector3 feet, float yaw, RectTransform? hud = null)

@@ -9,7 +9,7 @@ namespace Ironbar.Game.Content.Campaign;
 
 /// <summary>
 /// The campaign "Player" template: the blocky prisoner (tag and layer "Player", feet at the origin) with its
-/// animator, capsule on a kinematic body (so the walkable area does not take the player for an obstacle), audio source with the eleven sounds, navigation agent (off until the player starts),
+/// animator, capsule (and a wider trigger capsule for the guards' strikes) on a kinematic body (so the walkable area does not take the player for an obstacle), audio source with the eleven sounds, navigation agent (off until the player starts),
 /// <see cref="Player_BehaviourController"/> and <see cref="Player_Controller"/>; the fists `Hand1` / `Hand2`
 /// ("mixamorig:RightHand" / "mixamorig:LeftHand") with their strike boxes, the knife (its strike box's object is
 /// "Bar") and the bar, the pistol and three rifle-class guns with muzzle flashes, blood for hits and bites, the
@@ -27,6 +27,12 @@ public static class CampaignPlayerTemplate
 
     /// <summary>Names of the three body variants (0 prisoner, 1 hero, 2 policeman).</summary>
     public static readonly string[] BodyNames = ["PlayerBody", "PlayerBody (1)", "PlayerBody (2)"];
+
+    /// <summary>
+    /// Radius of the trigger capsule "StrikeReach" that takes the guards' fists and bars (a punch from a guard's
+    /// reach lands); a child of the player, so the guards' sight, which looks for the object "Player", ignores it.
+    /// </summary>
+    public const float HitReach = 0.65f;
 
     private static readonly Color Steel = Color.Hex("#3A3F47");
     private static readonly Color Gun = Color.Hex("#22252A");
@@ -53,6 +59,13 @@ public static class CampaignPlayerTemplate
         capsule.center = new Vector3(0, 0.9f, 0);
         capsule.height = 1.8f;
         capsule.radius = 0.3f;
+        var reachObject = new GameObject("StrikeReach");
+        reachObject.transform.SetParent(root.transform, false);
+        var reach = reachObject.AddComponent<CapsuleCollider>();
+        reach.center = capsule.center;
+        reach.height = capsule.height;
+        reach.radius = HitReach;
+        reach.isTrigger = true;
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
@@ -60,7 +73,7 @@ public static class CampaignPlayerTemplate
         agent.speed = 2.5f;
         agent.angularSpeed = 360f;
         agent.acceleration = 20f;
-        agent.stoppingDistance = 0.6f;
+        agent.stoppingDistance = 2f; // the approach to an unaware guard stops outside its close range (1.5)
         agent.enabled = false;
         root.AddComponent<AudioSource>().playOnAwake = false;
         root.AddComponent<Animator>().runtimeAnimatorController = CampaignPlayerAnimator.Create();

@@ -7,13 +7,13 @@ namespace Ironbar.Game.Content.Campaign;
 
 /// <summary>
 /// The campaign level's scene objects around the map: the lock point (hidden until placed) with its marker
-/// `Locator`, the checkpoint marker, the indicator holder "indicat", the lasers' holder, the first-level door
+/// `Locator`, the checkpoint marker, the lasers' holder, the first-level door
 /// (the map's door "BlockDoor" when it has one), the guard template, the five drops and the alarm source
 /// on the controller's own object.
 /// </summary>
 public static class CampaignSceneObjects
 {
-    /// <summary>The map door that serves as the first-level door.</summary>
+    /// <summary>The map door that serves as the first-level door (shut on the first level).</summary>
     public const string FirstDoorName = "BlockDoor";
 
     private static readonly Color LockColor = Color.Hex("#3FC4E8");
@@ -42,7 +42,6 @@ public static class CampaignSceneObjects
         Decor.Shape(PrimitiveType.Cylinder, "Ring", checkpoint.transform, new Vector3(0, 0.02f, 0), new Vector3(1.6f, 0.02f, 1.6f), Color.Hex("#5BD46A").WithAlpha(0.5f));
         checkpoint.SetActive(false);
         gc.checkPointObj = checkpoint;
-        gc.indicat = new GameObject("indicat");
 
         var alarm = gc.gameObject.AddComponent<AudioSource>();
         alarm.clip = AlarmClip();

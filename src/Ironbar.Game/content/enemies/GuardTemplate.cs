@@ -35,12 +35,13 @@ public static class GuardTemplate
 
     /// <summary>
     /// A guard copy at <paramref name="feet"/> facing <paramref name="yaw"/>; with a <paramref name="kind"/> it keeps
-    /// that weapon (as a spawner sets it), otherwise it draws one at start.
+    /// that weapon (as a spawner sets it), otherwise it draws one at start; <paramref name="campaign"/> copies the
+    /// campaign levels' guard.
     /// </summary>
     public static Enemy_Behaviour Create(Vector3 feet, float yaw, EnemyCommonBehaviour.State? kind = null, int weaponNo = 0,
-        Transform[]? patrol = null, GameObject? player = null)
+        Transform[]? patrol = null, GameObject? player = null, bool campaign = false)
     {
-        var guard = EngineObject.Instantiate(Get(), feet, Rotation.Euler(0, yaw, 0)).GetComponent<Enemy_Behaviour>()!;
+        var guard = EngineObject.Instantiate(campaign ? Campaign() : Get(), feet, Rotation.Euler(0, yaw, 0)).GetComponent<Enemy_Behaviour>()!;
         if (kind is { } k)
         {
             guard.EnemyType = k;

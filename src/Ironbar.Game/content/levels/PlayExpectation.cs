@@ -12,6 +12,6 @@ public enum PlayExpectation
     Active,
     /// <summary>No active object has that name (or path).</summary>
     Inactive,
-    /// <summary>The active text element of that name shows the given words.</summary>
+    /// <summary>The active text element of that name shows the given words ("@NAME": exactly what another element shows).</summary>
     Text,
 }

@@ -13,6 +13,8 @@ public enum PlayVerb
     Press,
     /// <summary>Hold a key, or hold the pointer down on a UI element, for some seconds.</summary>
     Hold,
+    /// <summary>Type digits and letters as their keys, or the text a UI element shows ("@NAME").</summary>
+    Type,
     /// <summary>Let the game run for some seconds.</summary>
     Wait,
     /// <summary>Set the time limit of the waiting steps that follow.</summary>

@@ -5,8 +5,8 @@ namespace Ironbar.Game.Content.Levels;
 /// <summary>
 /// A level's playthrough, "NAME.play" beside its map: one step a line, played by the test driver through
 /// real input until the level is won. Steps: "walk MARKER", "run MARKER", "look MARKER", "press KEY-or-ELEMENT",
-/// "hold KEY-or-ELEMENT SECONDS", "wait SECONDS", "timeout SECONDS" and "expect won|lost|active NAME|inactive
-/// NAME|text NAME WORDS". Lines starting with "//" are comments. Every problem is reported with its line.
+/// "hold KEY-or-ELEMENT SECONDS", "type TEXT-or-@ELEMENT", "wait SECONDS", "timeout SECONDS" and "expect won|lost|active NAME|inactive
+/// NAME|text NAME WORDS-or-@ELEMENT". Lines starting with "//" are comments. Every problem is reported with its line.
 /// </summary>
 public sealed class Playthrough
 {
@@ -82,6 +82,9 @@ public sealed class Playthrough
             case "hold":
                 if (words.Length != 3) return Fail("expected 'hold KEY-or-ELEMENT SECONDS'");
                 return Seconds(words[2], 0.01f, 600f) is { } held ? new PlayStep(line, PlayVerb.Hold, words[1], held) : Fail($"'{words[2]}' is not a number of seconds from 0.01 to 600");
+            case "type":
+                if (words.Length != 2 || !words[1].TrimStart('@').All(char.IsAsciiLetterOrDigit)) return Fail("expected 'type TEXT' (digits and letters) or 'type @ELEMENT'");
+                return new PlayStep(line, PlayVerb.Type, words[1]);
             case "wait" or "timeout":
                 float min = verb == "wait" ? 0f : 1f;
                 if (words.Length != 2) return Fail($"expected '{verb} SECONDS'");
@@ -89,7 +92,7 @@ public sealed class Playthrough
             case "expect":
                 return Expectation(line, words, Fail);
             default:
-                return Fail("unknown step (expected walk, run, look, press, hold, wait, timeout or expect)");
+                return Fail("unknown step (expected walk, run, look, press, hold, type, wait, timeout or expect)");
         }
     }
 

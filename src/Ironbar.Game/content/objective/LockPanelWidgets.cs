@@ -5,7 +5,7 @@ namespace Ironbar.Game.Content.Objective;
 /// <summary>The parts the lock panels share: the dimmed backdrop, the frame, buttons bound to an operation, the coin and video offers.</summary>
 public static class LockPanelWidgets
 {
-    public static readonly Color Frame = Color.Hex("#1A2029").WithAlpha(0.97f);
+    public static readonly Color Frame = Color.Hex("#1A2029");
     public static readonly Color Key = Color.Hex("#2C3542");
     public static readonly Color Coin = Color.Hex("#C98A16");
     public static readonly Color Video = Color.Hex("#2F7D4A");
@@ -16,7 +16,7 @@ public static class LockPanelWidgets
     public static RectTransform Overlay(Transform parent, string name)
     {
         var rt = RectTransform.CreateStretched(name, parent);
-        ShellUI.Paint(rt, Color.black.WithAlpha(0.6f), catchesPointer: true);
+        ShellUI.Paint(rt, Color.black.WithAlpha(0.75f), catchesPointer: true);
         rt.gameObject.SetActive(false);
         return rt;
     }

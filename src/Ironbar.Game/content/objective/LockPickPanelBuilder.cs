@@ -5,7 +5,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// The lock-pick panel of a LockPickUp lock. Its root holds a canvas (the window showing the mini scene through a
-/// second camera, the TAP button and the offers) and the mini scene itself, set apart below the
+/// second camera, the TAP button, the lock's remaining time and the offers) and the mini scene itself, set apart below the
 /// level: the lock body, five pins and the pick named "Key" sliding under them.
 /// </summary>
 public static class LockPickPanelBuilder
@@ -46,7 +46,7 @@ public static class LockPickPanelBuilder
         var view = Camera(scene.transform);
 
         var overlay = RectTransform.CreateStretched("Overlay", canvas);
-        ShellUI.Paint(overlay, Color.black.WithAlpha(0.6f), catchesPointer: true);
+        ShellUI.Paint(overlay, Color.black.WithAlpha(0.75f), catchesPointer: true);
         var window = LockPanelWidgets.Window(overlay, "LockPick", new Vector2(780, 620), new Vector2(-170, 0), "PICK THE LOCK");
         var screen = RectTransform.Create("View", window, new Vector2(700, 420), new Vector2(0, 20));
         screen.gameObject.AddComponent<RawImage>().texture = view.targetTexture;
@@ -60,7 +60,12 @@ public static class LockPickPanelBuilder
         (pick.continueBtn, pick.Msg) = LockPanelWidgets.Offers(side, new Vector2(0, 60), pick, nameof(Moving_Pin.EnoughCash),
             nameof(Moving_Pin.WatchVideo));
         LockPanelWidgets.KeysHint(side, new Vector2(0, -250), 280, "Esc closes");
-        if (hud != null) hud.lockPickupPanel = root;
+        var time = ShellUI.Label("LockTimeText", side, new Vector2(280, 40), new Vector2(0, 200), "", 26, ShellUI.Light, style: FontStyle.Bold);
+        if (hud != null)
+        {
+            hud.lockPickupPanel = root;
+            hud.lockTimeText = time;
+        }
         return pick;
     }
 

@@ -197,9 +197,9 @@ public static class ObjectiveHud
         ui.codesFoundMsg = found.gameObject;
         found.gameObject.SetActive(false);
 
-        var codes = ShellUI.Panel("PassCodesPanel", canvas, new Vector2(170, 270), new Vector2(100, 0), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0, 0.5f));
-        ShellUI.Label("Title", codes.transform, new Vector2(160, 50), new Vector2(0, 105), "ACCESS\nCODES", 20, HudWidgets.Gold, style: FontStyle.Bold);
-        ui.passCodesText = Enumerable.Range(0, 4)
+        var codes = ShellUI.Panel("PassCodesPanel", canvas, new Vector2(170, 226), new Vector2(100, 0), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0, 0.5f));
+        ShellUI.Label("Title", codes.transform, new Vector2(160, 50), new Vector2(0, 83), "ACCESS\nCODES", 20, HudWidgets.Gold, style: FontStyle.Bold);
+        ui.passCodesText = Enumerable.Range(0, 3)
             .Select(i => ShellUI.Label("PassCode" + (i + 1), codes.transform, new Vector2(150, 40), new Vector2(0, 45 - 44 * i), "", 30, Color.white, style: FontStyle.Bold))
             .ToArray<Text?>();
         ui.passCodesPanel = codes.gameObject;

@@ -5,7 +5,7 @@ namespace Ironbar.Game.Content.Objective;
 
 /// <summary>
 /// The objective HUD's full panels: the story panel with its typed text and START, the first-play tutorial
-/// hint, pause, the health offer, level completed, level failed and the loading screen, each button
+/// steps with NEXT, pause, the health offer, level completed, level failed and the loading screen, each button
 /// carrying its key.
 /// </summary>
 public static class ObjectiveHudPanels
@@ -34,13 +34,28 @@ public static class ObjectiveHudPanels
         ui.startingDetailsPanel = overlay.gameObject;
     }
 
+    /// <summary>The first-play steps in order.</summary>
+    public static readonly string[] TutorialSteps =
+    [
+        "Move with the stick or W/A/S/D.\nDrag the right half of the screen to look round.",
+        "Sneak up behind a guard and take him down [E]\nonce you have a knife. Stay out of the yellow cones.",
+        "Walk into the glowing lock point to open the way,\nthen reach the green exit before the time runs out.",
+    ];
+
     private static void Tutorial(UIManager ui, RectTransform canvas)
     {
-        var hint = ShellUI.Panel("TutorialGroup", canvas, new Vector2(620, 92), new Vector2(0, -120), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0.5f, 1));
-        ShellUI.Label(RectTransform.CreateStretched("Text", hint.rectTransform),
-            "Move with the stick or W/A/S/D, drag the right half to look.\nSneak up behind a guard and take him down [E].", 21, Color.white);
-        ui.tutorialGroup = hint.gameObject;
-        hint.gameObject.SetActive(false);
+        var window = ShellUI.Panel("TutorialGroup", canvas, new Vector2(640, 150), new Vector2(0, -150), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0.5f, 1), catchesPointer: true);
+        var tutorial = window.gameObject.AddComponent<TutorialManager>();
+        tutorial.steps = TutorialSteps.Select((text, i) =>
+        {
+            var step = ShellUI.Label("Step" + (i + 1), window.transform, new Vector2(600, 70), new Vector2(0, 26), text, 22, Color.white);
+            step.gameObject.SetActive(i == 0);
+            return (GameObject?)step.gameObject;
+        }).ToArray();
+        HudWidgets.PanelButton(window.transform, "NextBtn", "NEXT", KeyCode.Return, new Vector2(200, 48), new Vector2(0, -42), HudWidgets.Green)
+            .onClick.AddPersistentCall(tutorial, nameof(TutorialManager.ShowNextStep));
+        ui.tutorialGroup = window.gameObject;
+        window.gameObject.SetActive(false);
     }
 
     private static void Pause(UIManager ui, RectTransform canvas)

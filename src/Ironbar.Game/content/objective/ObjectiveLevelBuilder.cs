@@ -40,6 +40,7 @@ public static class ObjectiveLevelBuilder
         Fill(level, record, built);
         OpenDoors(record, built, levelNo);
         built.Root.SetActive(false);
+        if (record.hasSystemDataBase) Passwords(built.Root);
         return level;
     }
 
@@ -95,6 +96,17 @@ public static class ObjectiveLevelBuilder
             opener.hasDoorAnimator = true;
             opener.objectsToHandle = [door.GetComponent<Animator>()];
         }
+    }
+
+    /// <summary>A database level's password manager over every laptop of the level, woken with its (inactive) root.</summary>
+    private static void Passwords(GameObject root)
+    {
+        var go = new GameObject("SystemPasscodeManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<SystemPasscodeManager>();
+        go.transform.SetParent(root.transform, false);
+        go.SetActive(true);
+        manager.laptops = root.GetComponentsInChildren<SystemProperties>(true).Select(p => (GameObject?)p.gameObject).ToArray();
     }
 
     private static GameObject? Named(GameObject root, string name) =>

@@ -17,7 +17,7 @@ public static class CampaignGameplayScene
 {
     public const string SceneName = "GameplayNew";
 
-    /// <summary>Overrides the map of the chosen level (tests and the level preview); null for the shipped one.</summary>
+    /// <summary>Overrides the map of the chosen level (tests); null for the shipped one.</summary>
     public static string? MapPath;
 
     static CampaignGameplayScene() => Runtime.OnReset(() => MapPath = null);
@@ -45,8 +45,11 @@ public static class CampaignGameplayScene
         CampaignDrops.RegisterKey();
         LevelTemplates.Register(MarkerKinds.Camera, SecurityCameraBuilder.Place);
         CampaignLockPanels.RegisterCards();
+        var cars = new List<GameObject?>();
+        PoliceCarTemplate.Register(cars.Add);
         gc.Player = player.gameObject;
         gc.PlayerBody = CampaignPlayerTemplate.Bodies(player.gameObject);
+        gc.indicat = player.GetComponentInChildren<Indicator>(true)?.gameObject;
         CampaignPlayerHud.Build((RectTransform)hud.Find("Gameplay_Panel")!, player, gc.JoyPad!.GetComponent<Joystick>(),
             gc.WC_Btn!.GetComponent<Button>(), gc.Stealth_Btn!.GetComponent<Button>());
 
@@ -60,6 +63,7 @@ public static class CampaignGameplayScene
             if (level is not null && record is null) Debug.LogError($"level {Path.GetFileName(path)} has no campaign record");
         }
         CampaignSceneObjects.FromMap(gc, level);
+        gc.P_Cruiser = cars.ToArray();
 
         var levels = new Game_Controller.Level_Design?[Math.Max(MissionOne.Levels, index + 1)];
         if (level is not null && record is not null && index >= 0)

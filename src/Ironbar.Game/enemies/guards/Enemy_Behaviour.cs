@@ -140,14 +140,17 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehavi
         if (Back) transform.position -= transform.forward * Time.deltaTime;
     }
 
-    /// <summary>Close range, no eyes, patrol and lure walk: a calm guard's frame.</summary>
+    /// <summary>
+    /// Close range, no eyes, patrol and lure walk: a calm guard's frame. The victim of a campaign take-down the
+    /// player is walking in for does not notice it at close range.
+    /// </summary>
     private void Calm()
     {
         float distance = Vector3.Distance(transform.position, Player!.transform.position);
         if (distance < CloseRange && PathToPlayerComplete())
         {
             StopAllCoroutines();
-            if (!stealthScenario && !EnemyBeingGrabbed) Notice();
+            if (!stealthScenario && !EnemyBeingGrabbed && !Victim) Notice();
         }
         else if (!Enemy_E && distance < CloseRangeWithoutEyes && PathToPlayerComplete())
         {

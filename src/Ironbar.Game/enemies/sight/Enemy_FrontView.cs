@@ -8,7 +8,7 @@ namespace Ironbar.Game.Enemies.Sight;
 /// "FarCollision" or "FC" alerts the owner (the message "Alert" goes upward and the cone and its twin are
 /// destroyed) or, on a camera cone tagged "Cam", stops the camera and shows its alarm wedge until 15 s after the
 /// player left. Cones that size themselves (not "Cam", not "FC", not under a "PoliceCar") scale their holder, the
-/// cone's parent (x width, z length): they grow back to full length, collapse when something else enters and shrink
+/// cone's parent (x width, z length): they grow back to full length, collapse when something solid enters and shrink
 /// while it stays.
 /// </summary>
 public sealed class Enemy_FrontView : MonoBehaviour
@@ -79,14 +79,14 @@ public sealed class Enemy_FrontView : MonoBehaviour
             else Kill_Colliders();
             return;
         }
-        if (!Sizes) return;
+        if (!Obstacle(other)) return;
         var holder = Holder!;
         if (holder.localScale.Z > MinLength) holder.localScale = new Vector3(0, CollapsedHeight, 0);
     }
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.gameObject.name == PlayerName || !Sizes) return;
+        if (other.gameObject.name == PlayerName || !Obstacle(other)) return;
         var holder = Holder!;
         var s = holder.localScale;
         if (s.Z <= MinLength) return;
@@ -104,8 +104,14 @@ public sealed class Enemy_FrontView : MonoBehaviour
             StartCoroutine(ReArm());
             return;
         }
-        if (Sizes) StartCoroutine(ResumeGrowth());
+        if (Obstacle(other)) StartCoroutine(ResumeGrowth());
     }
+
+    /// <summary>
+    /// Something solid that this cone sizes itself against. Trigger volumes (other cones, the player's own sensors)
+    /// block no sight: counting them would let the player's sensor collapse a cone before the player reaches it.
+    /// </summary>
+    private bool Obstacle(Collider other) => !other.isTrigger && Sizes;
 
     /// <summary>Alerts the owner (message "Alert" upward) and destroys this cone and its twin.</summary>
     public void Kill_Colliders()

@@ -167,6 +167,7 @@ public partial class Game_Controller
             Lock_Chk = true;
             if (F_Lock && F_Lock!.GetComponentInChildren<Moving_Pin>(true) is { } pick) pick.False_Lock = true;
             Show(LockBox, false);
+            Show(F_Lock, false);
             Level_GameOver("TIME");
             Time_Chk = true;
         }

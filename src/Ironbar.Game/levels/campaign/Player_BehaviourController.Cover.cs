@@ -247,9 +247,9 @@ public sealed partial class Player_BehaviourController
 
     private static GameObject[] ActiveButtons() => GameObject.FindGameObjectsWithTag(GameTags.Buttons);
 
+    /// <summary>The player's capsule colliders (the body and the strike reach) on or off.</summary>
     private void SetCapsule(bool on)
     {
-        var capsule = GetComponent<CapsuleCollider>();
-        if (capsule) capsule!.enabled = on;
+        foreach (var capsule in GetComponentsInChildren<CapsuleCollider>(true)) capsule.enabled = on;
     }
 }

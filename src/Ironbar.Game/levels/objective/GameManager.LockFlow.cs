@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ironbar.Game.Levels.Objective;
 
 public sealed partial class GameManager : ILockFlow
@@ -39,14 +41,27 @@ public sealed partial class GameManager : ILockFlow
 
     /// <summary>
     /// The player closed a lock panel: the lock situation ends with the HUD back and the lock point waiting at the
-    /// same lock; the lock timer keeps what is left.
+    /// same lock; the lock timer keeps what is left. The point comes back once the player has stepped off it, so
+    /// closing a panel does not engage the lock again at once.
     /// </summary>
     public void LockClosed(string lockName)
     {
         Hud("LockSituation", true);
         isLockSituation = false;
-        if (lockChanger && index < levelLockList.Count) lockChanger!.SetActive(true);
+        if (lockChanger && index < levelLockList.Count) StartCoroutine(ReactivateWhenLeft(lockChanger!, index));
     }
+
+    /// <summary>Flat metres from the lock point beyond which the player has left it.</summary>
+    public const float LeftLockDistance = 1.6f;
+
+    private IEnumerator ReactivateWhenLeft(GameObject point, int lockIndex)
+    {
+        while (Player && point && Flat(Player!.transform.position - point.transform.position).Length() < LeftLockDistance)
+            yield return null;
+        if (point && index == lockIndex && !isLockSituation) point.SetActive(true);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>The controller's own audio source (the alarm) is switched off.</summary>
     public void SilenceAlarm()

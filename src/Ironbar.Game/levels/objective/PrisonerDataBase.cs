@@ -8,8 +8,9 @@ namespace Ironbar.Game.Levels.Objective;
 /// takes a prisoner's name (at most as long as <see cref="prisonerName"/>, compared in upper case). Each Enter runs a
 /// progress bar at 0.006 a frame; at its end the login or the search succeeds or fails. Saving the found record
 /// hacks the system. While it is open the HUD stands aside as for a lock, so typed letters reach no HUD button.
-/// Letters, digits, Backspace and Enter work from the keyboard; a key typed on a failure screen (or its TRY AGAIN
-/// button) clears it, Enter on the found record saves it, and Escape closes the panel.
+/// Digits, Backspace and Enter work from the keyboard, and letters on the search screen only (the passwords are
+/// numbers, and the movement keys held while walking up to the laptop must not type into them). A key typed on a
+/// failure screen (or its TRY AGAIN button) clears it, Enter on the found record saves it, Escape closes the panel.
 /// </summary>
 public class PrisonerDataBase : MonoBehaviour
 {
@@ -69,8 +70,9 @@ public class PrisonerDataBase : MonoBehaviour
             return;
         }
         if (LockGames.DigitDown() is { } digit) ButtonPress(digit);
-        for (var key = KeyCode.A; key <= KeyCode.Z; key++)
-            if (Input.GetKeyDown(key)) ButtonPress(key.ToString());
+        if (!OnLogin)
+            for (var key = KeyCode.A; key <= KeyCode.Z; key++)
+                if (Input.GetKeyDown(key)) ButtonPress(key.ToString());
         if (Input.GetKeyDown(KeyCode.Backspace)) BackSpaceButton();
         if (Input.GetKeyDown(KeyCode.Return))
         {

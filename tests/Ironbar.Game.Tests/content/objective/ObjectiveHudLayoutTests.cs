@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Content.Objective;
 public class ObjectiveHudLayoutTests : ObjectiveSceneTest
 {
     /// <summary>Which HUD groups are on while the layout is checked.</summary>
-    public static TheoryData<string> Situations() => new() { "story", "play", "shooting", "cover", "pause", "complete", "fail", "health offer" };
+    public static TheoryData<string> Situations() => new() { "story", "play", "shooting", "cover", "pause", "complete", "fail", "health offer", "tutorial" };
 
     [Theory]
     [MemberData(nameof(Situations))]
@@ -41,6 +41,10 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
                 break;
             case "health offer":
                 ui.ActivateHealthPanel();
+                break;
+            case "tutorial":
+                ui.ShowTutorials();
+                ui.ChangeBtnState("JoyStick", true);
                 break;
         }
         var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));

@@ -34,6 +34,23 @@ public class GuardSightTests : GuardTest
     }
 
     [Fact]
+    public void ThePlayerWalkingIntoTheFarConeIsSeenAndItsOwnSensorsDoNotBlindTheCone()
+    {
+        LoadYard();
+        var guard = Facing(5.8f);
+        MovePlayer(PlayerFeet + new Vector3(-3.5f, 0, 0));
+        RunSeconds(0.5);
+        Assert.False(guard.Alert_Chk);
+        Assert.Equal(Enemy_FrontView.FullLength, guard.Enemy_E!.transform.localScale.Z, 3);
+        for (int step = 0; step < 10 && !guard.Alert_Chk; step++)
+        {
+            MovePlayer(PlayerFeet + new Vector3(0.35f, 0, 0));
+            RunSeconds(0.1);
+        }
+        Assert.True(guard.Alert_Chk);
+    }
+
+    [Fact]
     public void APlayerJustBeyondTheFarConeIsNotSeen()
     {
         LoadYard();
@@ -130,5 +147,24 @@ public class GuardSightTests : GuardTest
         Assert.Empty(campaign.GetComponentsInChildren<EnemyDetector>(true));
         Assert.Equal(3, campaign.GetComponentsInChildren<Enemy_FrontView>(true).Length);
         Assert.Single(Ironbar.Game.Content.Enemies.GuardTemplate.Get().GetComponentsInChildren<EnemyDetector>(true));
+    }
+
+    [Fact]
+    public void AWalkingGuardsEyesKeepSweepingBothWays()
+    {
+        LoadYard();
+        var route = new[] { Level.Marker("P0")!, Level.Marker("P1")! };
+        var guard = Spawn(State.Unarmed, "South", patrol: route, sight: false);
+        RunSeconds(5);
+        Assert.Equal(Enemy_Behavior.Idle_Walk, guard.Enemy_CurrentState);
+        float min = 0, max = 0;
+        for (int frame = 0; frame < 64 * 2; frame++)
+        {
+            Host.Step();
+            float y = guard.Enemy_E!.transform.localRotation.Y;
+            min = MathF.Min(min, y);
+            max = MathF.Max(max, y);
+        }
+        Assert.True(max > Enemy_Eyes.TurnLimit - 0.05f && min < -Enemy_Eyes.TurnLimit + 0.05f, $"{min} .. {max}");
     }
 }

@@ -64,7 +64,7 @@ public abstract class CampaignPlayerTest : EngineTest
     /// <summary>A guard of <paramref name="kind"/> with its feet at <paramref name="offset"/> from the player's start, facing <paramref name="yaw"/>.</summary>
     protected Enemy_Behaviour GuardAt(Vector3 offset, float yaw = 0, EnemyCommonBehaviour.State kind = EnemyCommonBehaviour.State.Unarmed)
     {
-        var guard = GuardTemplate.Create(Start + offset, yaw, kind, 0, null, Player.gameObject);
+        var guard = GuardTemplate.Create(Start + offset, yaw, kind, 0, null, Player.gameObject, campaign: true);
         Host.Step();
         return guard;
     }

@@ -12,7 +12,7 @@ public abstract class CampaignTest : EngineTest
 {
     /// <summary>
     /// A block: the player's cell (door "CellDoor"), a hall with three guards (North patrols n1 n2), three lock
-    /// markers, a code card, a checkpoint, a side door "BlockDoor" and the key.
+    /// markers, a code card, a checkpoint, a door "PassDoor" between the cell and the room below, the first-level door "BlockDoor" and the key.
     /// </summary>
     protected static readonly string Map = """
         name: Fixture Block
@@ -23,13 +23,13 @@ public abstract class CampaignTest : EngineTest
         #....#.................#
         #.S..D..p....G.....p...#
         #....#.................#
-        ######..L....L....L....#
+        ###D##..L....L....L....#
         #....D.................#
         #....#..G..c....G..C.k.#
         ########################
 
         names S: Start
-        names D: CellDoor BlockDoor
+        names D: CellDoor PassDoor BlockDoor
         names G: North West East
         names p: n1 n2
         names L: PickLock CodeLock LaptopLock

@@ -21,8 +21,8 @@ public class GuardsDownTests : CampaignTest
         var guard = Guard(1);
         guard.Enemy_Attack = attack;
         var at = guard.transform.position;
-        var indicator = Gc.indicat!.AddComponent<Indicator>();
-        indicator.Enemies.Add(guard.gameObject);
+        var indicator = Gc.indicat!.GetComponent<Indicator>()!;
+        if (!indicator.Enemies.Contains(guard.gameObject)) indicator.Enemies.Add(guard.gameObject);
 
         guard.Enemy_Heatlh(100, "Bullet(Clone)");
         guard.Destroy_This();

@@ -127,6 +127,18 @@ public class LevelFlowTests : CampaignTest
     }
 
     [Fact]
+    public void TheLastGuardDownAndTheKeyTogetherCompleteTheLevelOnce()
+    {
+        LoadFixture(Record(), 4);
+        foreach (var guard in Gc.MarkerGuards.ToArray()) guard.GetComponent<Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour>()!.Enemy_Heatlh(100, "Bar");
+        Gc.Level_Complete();
+        RunSeconds(5);
+        Assert.True(Gc.Level_completeCheck);
+        Assert.Equal(0.033f, PlayerPrefs.GetFloat("Xp", 0f), 4);
+        Assert.Equal(1, Gc.Menu_Num);
+    }
+
+    [Fact]
     public void CompletionHidesTheHudFadesTheJoystickAndSilencesTheAlarm()
     {
         LoadFixture(Record(), 4);
@@ -161,5 +173,16 @@ public class LevelFlowTests : CampaignTest
         Gc.Walk_Chk = false;
         Assert.Equal(1f, Vector3.Distance(from, player.position), 2);
         Assert.True(Vector3.Dot(player.position - from, player.forward) > 0.99f);
+    }
+
+    [Fact]
+    public void AlertingTheCruisersDropsEveryPoliceCarsSightCones()
+    {
+        Load(18);
+        var car = Assert.Single(Gc.P_Cruiser)!;
+        Assert.Equal(2, car.GetComponentsInChildren<Ironbar.Game.Enemies.Sight.Enemy_FrontView>().Length);
+        Gc.Alert_AllCrusiers();
+        Host.Step();
+        Assert.Empty(car.GetComponentsInChildren<Ironbar.Game.Enemies.Sight.Enemy_FrontView>());
     }
 }

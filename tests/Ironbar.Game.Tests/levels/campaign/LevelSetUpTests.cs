@@ -107,6 +107,21 @@ public class LevelSetUpTests : CampaignTest
         Assert.Equal([false, true, false], Gc.MarkerGuards.Select(g => g.GetComponent<EnemyCommonBehaviour>()!.isMainEnemy));
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    [InlineData(null, -1)]
+    public void FromIndexTwentyTheBodyFollowsTheFurtherLevelsPlayerType(bool? policeMan, int body)
+    {
+        if (policeMan is { } p) LevelControllers.LevelHandler = new Ironbar.Game.Tests.Enemies.Guards.FakeLevelHandler(p);
+        LoadFixture(Record(), 1, mission: 2);
+        var before = Gc.PlayerBody.Select(b => b!.activeSelf).ToArray();
+        RunSeconds(1.05);
+        var shown = Gc.PlayerBody.Select(b => b!.activeSelf).ToArray();
+        if (body < 0) Assert.Equal(before, shown);
+        else Assert.Equal(Enumerable.Range(0, 3).Select(i => i == body), shown);
+    }
+
     [Fact]
     public void ReachingTheCheckpointIsStoredUnderTheLevelsKey()
     {

@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 
 public class LockChainTests : CampaignTest
 {
-    private const string ThreeLocks = "\"GameComplete_Chk\": false, \"First_Lock\": \"LockPickUp\", \"Sec_Lock\": \"Passcode\", \"Third_Lock\": \"Laptop\", \"Door_LockPick_Time\": 90, \"Doorfor_Pass\": \"BlockDoor\"";
+    private const string ThreeLocks = "\"GameComplete_Chk\": false, \"First_Lock\": \"LockPickUp\", \"Sec_Lock\": \"Passcode\", \"Third_Lock\": \"Laptop\", \"Door_LockPick_Time\": 90, \"Doorfor_Pass\": \"PassDoor\"";
 
     private static bool GuardsAnimate() => Guards().All(g => g.GetComponent<Animator>()!.enabled);
 
@@ -179,14 +179,18 @@ public class LockChainTests : CampaignTest
     }
 
     [Fact]
-    public void TheLockCountdownRunningOutLosesWithTime()
+    public void TheLockCountdownRunningOutLosesWithTimeAndTheLockPickMakesWayForTheFailPanel()
     {
         LoadFixture(Record(ThreeLocks.Replace("\"Door_LockPick_Time\": 90", "\"Door_LockPick_Time\": 2")), 4);
         Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
-        Gc.LockPanelOpened(ILockFlow.LockPickUp);
-        RunSeconds(2.9);
+        RunSeconds(0.1);
+        Assert.True(Gc.F_Lock!.activeSelf);
+        RunSeconds(2.8);
         Assert.False(Gc.GO_Chk);
         RunSeconds(0.2);
         Assert.True(Gc.Lock_Chk && Gc.GO_Chk && Gc.Time_Chk);
+        Assert.True(Gc.F_Lock.GetComponentInChildren<Moving_Pin>(true)!.False_Lock);
+        Assert.False(Gc.F_Lock.activeSelf);
+        Assert.False(Gc.LockBox!.activeSelf);
     }
 }

@@ -7,8 +7,6 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 
 public class MissionOneTests : CampaignTest
 {
-    private static readonly string[] Steps = ["walk", "run", "look"];
-
     [Fact]
     public void EveryLevelSetsUpFromItsRecordAndTheCountdownLosesItWithTime()
     {
@@ -20,12 +18,9 @@ public class MissionOneTests : CampaignTest
             var definition = LevelFiles.Load(MissionOne.MapOf(index)!, report);
             Assert.True(definition?.Campaign is not null, $"{name}: {report}");
             var record = definition!.Campaign!;
-            foreach (var line in File.ReadAllLines(Path.ChangeExtension(MissionOne.MapOf(index)!, ".play")))
-            {
-                var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (words.Length == 2 && Steps.Contains(words[0]) && definition.Map.Markers.All(m => m.Name != words[1]))
-                    problems.Add($"{name}.play: '{words[1]}' is no marker of the map");
-            }
+            var play = Playthrough.Load(Playthrough.PathBeside(MissionOne.MapOf(index)!), report);
+            play?.Check(definition.Map, report);
+            if (play is null || !report.Ok) problems.Add($"{name}.play: {report}");
 
             Load(index + 1);
             Assert.Equal(index, Gc.LevelNo);

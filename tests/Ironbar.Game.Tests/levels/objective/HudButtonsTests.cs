@@ -68,6 +68,8 @@ public class HudButtonsTests : ObjectiveSceneTest
     [Fact]
     public void TheDoubleRewardPaysTwiceTheCashOnTopAndStaysUsable()
     {
+        // Already rated: the rate-us pop-up (even level numbers) never covers the button, wherever the level sits.
+        PlayerPrefs.SetString("RateUsClicked", "true");
         StartLevel(services: true);
         int cash = Controller.level!.levelCompleteCash;
         Controller.level.levelCompleteTrigger!.SetActive(true);
@@ -85,5 +87,27 @@ public class HudButtonsTests : ObjectiveSceneTest
             Assert.Equal(cash + watched * 2 * cash, PlayerPrefs.GetInt(GameManager.CashKey, 0));
             Assert.Equal((2 * cash).ToString(), Hud.levelCompleteCashText!.text);
         }
+    }
+
+    [Fact]
+    public void TheFirstPlayWalksThroughTheTutorialStepsThenGivesTheJoystick()
+    {
+        LoadLevel(tutorialShown: false);
+        RunSeconds(TypingTime(Controller.currentlevelDetails.Length + 1));
+        ClickOn("StartBtn");
+        Assert.True(UIManager.showingTutorial);
+        Assert.True(Hud.tutorialGroup!.activeSelf);
+        Assert.False(Hud.joyStick!.activeSelf);
+        Assert.False(Hud.playerControls!.activeSelf);
+        var steps = Hud.tutorialGroup.GetComponent<TutorialManager>()!.steps;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            Assert.Equal(Enumerable.Range(0, steps.Length).Select(s => s == i), steps.Select(s => s!.activeSelf));
+            Tap(KeyCode.Return);
+        }
+        Assert.False(Hud.tutorialGroup.activeSelf);
+        Assert.False(UIManager.showingTutorial);
+        Assert.True(Hud.joyStick.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameManager.TutorialShownKey));
     }
 }

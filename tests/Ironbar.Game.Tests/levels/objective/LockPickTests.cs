@@ -118,6 +118,7 @@ public sealed class LockPickTests : LockGameTest
         PushPin(1);
         Tap(KeyCode.Escape);
         Assert.Equal(("closed LockPickUp", false), (Flow.Calls[^1], root.activeSelf));
+        RunSeconds(2);
         root.SetActive(true);
         Assert.Equal((0, start, lockStart), (pick.KeysNo, Pos, pick.Lock.transform.localPosition));
         Assert.All(Pins, p => Assert.True(p.GetComponent<CapsuleCollider>()!.enabled && !p.Open_Up));

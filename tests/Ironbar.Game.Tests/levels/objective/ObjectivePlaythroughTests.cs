@@ -15,7 +15,7 @@ public class ObjectivePlaythroughTests : EngineTest
 
     private static string State() => GameManager.Instance is not { } c ? "no controller" :
         $"killed {c.killedEnemies}/{c.totalEnemies}, locks {c.locksOpened}/{c.levelLockList.Count}, lock situation {c.isLockSituation}, " +
-        $"time {c.totalTime:0.0}, player at {c.Player?.transform.position}, over {c.isGameOver}";
+        $"time {c.totalTime:0.0}, player at {c.Player?.transform.position}, over {c.isGameOver} pick {Moving_Pin.Instance?.KeysNo} {Moving_Pin.Instance?.transform.localPosition} pins {string.Join(",", EngineObject.FindObjectsOfType<Pin_Unlock>().Select(p => p.transform.localPosition.Y.ToString("0.00") + (p.GetComponent<CapsuleCollider>()!.enabled ? "" : "x")))}";
 
     [Theory]
     [MemberData(nameof(Levels))]
