@@ -24,7 +24,6 @@ public class Moving_Pin : MonoBehaviour
     /// <summary>The lock body, slid away when unlocked.</summary>
     public GameObject? Lock;
 
-    public GameObject? Player;
     public GameObject?[] Tip_Texts = [];
     public GameObject? continueBtn;
 

@@ -8,9 +8,9 @@ namespace Ironbar.Game.Levels.Objective;
 /// takes a prisoner's name (at most as long as <see cref="prisonerName"/>, compared in upper case). Each Enter runs a
 /// progress bar at 0.006 a frame; at its end the login or the search succeeds or fails. Saving the found record
 /// hacks the system. While it is open the HUD stands aside as for a lock, so typed letters reach no HUD button.
-/// Digits, Backspace and Enter work from the keyboard, and letters on the search screen (the passwords are numbers, and
-/// the movement keys held while walking up to the laptop must not type into them); a key typed on a failure screen (or its TRY AGAIN
-/// button) clears it, Enter on the found record saves it, and Escape closes the panel.
+/// Digits, Backspace and Enter work from the keyboard, and letters on the search screen only (the passwords are
+/// numbers, and the movement keys held while walking up to the laptop must not type into them). A key typed on a
+/// failure screen (or its TRY AGAIN button) clears it, Enter on the found record saves it, Escape closes the panel.
 /// </summary>
 public class PrisonerDataBase : MonoBehaviour
 {
