@@ -42,8 +42,9 @@ public static class LevelBench
         }
         var host = new HeadlessHost { FrameTime = Step };
         var headless = Sampler.Measure(() => Sampler.Micros(host.Step) / 1000, 1200 * Math.Max(1, scale));
-        Console.WriteLine($"level: {name} headless {headless.Format("ms", "0.000")} per frame, {1000 / headless.Median:0} frames per second " +
-                          "(goal over 2000)");
+        int guards = EngineObject.FindObjectsOfType<Ironbar.Game.Enemies.Guards.EnemyCommonBehaviour>().Length;
+        Console.WriteLine($"level: {name} ({guards} guards) headless {headless.Format("ms", "0.000")} per frame, " +
+                          $"{1000 / headless.Median:0} frames per second (goal over 2000)");
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
