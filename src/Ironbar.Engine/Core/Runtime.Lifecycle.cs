@@ -46,8 +46,48 @@ public static partial class Runtime
     {
         if (c.awoken) return;
         c.awoken = true;
-        Guard(c.InternalAwake, c);
-        if (c is MonoBehaviour mb) Guard(mb.Awake, c);
+        Call(c, Step.InternalAwake);
+        if (c is MonoBehaviour) Call(c, Step.Awake);
+    }
+
+    private enum Step
+    {
+        InternalAwake,
+        Awake,
+        InternalEnable,
+        OnEnable,
+        InternalDisable,
+        OnDisable,
+        Start,
+        InternalDestroy,
+        OnDestroy,
+    }
+
+    /// <summary>
+    /// Runs one lifecycle callback of the component; an exception is logged, not raised. Called directly rather
+    /// than through a delegate, so making and enabling a component leaves no garbage between the components.
+    /// </summary>
+    private static void Call(Component c, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.InternalAwake: c.InternalAwake(); break;
+                case Step.Awake: ((MonoBehaviour)c).Awake(); break;
+                case Step.InternalEnable: ((Behaviour)c).InternalEnable(); break;
+                case Step.OnEnable: ((MonoBehaviour)c).OnEnable(); break;
+                case Step.InternalDisable: ((Behaviour)c).InternalDisable(); break;
+                case Step.OnDisable: ((MonoBehaviour)c).OnDisable(); break;
+                case Step.Start: ((MonoBehaviour)c).Start(); break;
+                case Step.InternalDestroy: c.InternalDestroy(); break;
+                default: ((MonoBehaviour)c).OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e, c);
+        }
     }
 
     /// <summary>Brings a behaviour's live state in line with its enabled flag and its object.</summary>
@@ -62,10 +102,10 @@ public static partial class Runtime
         b.live = live;
         if (live)
         {
-            Guard(b.InternalEnable, b);
+            Call(b, Step.InternalEnable);
             if (b is MonoBehaviour mb)
             {
-                Guard(mb.OnEnable, b);
+                Call(b, Step.OnEnable);
                 if (!mb.started && !mb.startQueued && mb.live)
                 {
                     mb.startQueued = true;
@@ -75,8 +115,8 @@ public static partial class Runtime
         }
         else
         {
-            Guard(b.InternalDisable, b);
-            if (b is MonoBehaviour mb) Guard(mb.OnDisable, b);
+            Call(b, Step.InternalDisable);
+            if (b is MonoBehaviour) Call(b, Step.OnDisable);
         }
     }
 
@@ -92,7 +132,7 @@ public static partial class Runtime
                 mb.startQueued = false;
                 if (mb.started || !mb.live || mb.destroyed) continue;
                 mb.started = true;
-                Guard(mb.Start, mb);
+                Call(mb, Step.Start);
             }
         }
     }
@@ -164,8 +204,8 @@ public static partial class Runtime
         if (c is Behaviour b && b.live)
         {
             b.live = false;
-            Guard(b.InternalDisable, b);
-            if (b is MonoBehaviour mb0) Guard(mb0.OnDisable, b);
+            Call(b, Step.InternalDisable);
+            if (b is MonoBehaviour) Call(b, Step.OnDisable);
         }
         if (c is MonoBehaviour mb)
         {
@@ -176,8 +216,8 @@ public static partial class Runtime
         if (c.awoken)
         {
             c.awoken = false;
-            Guard(c.InternalDestroy, c);
-            if (c is MonoBehaviour m) Guard(m.OnDestroy, c);
+            Call(c, Step.InternalDestroy);
+            if (c is MonoBehaviour) Call(c, Step.OnDestroy);
         }
     }
 

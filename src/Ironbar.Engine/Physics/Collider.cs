@@ -28,7 +28,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int queryRound;
     [NonSerialized] internal int listenerStep = -1;
     [NonSerialized] internal int listenerMask;
-    [NonSerialized] internal List<PhysicsSystem.Pair>? pairList;
+    [NonSerialized] internal long listenerComponentClock = -1;
+    [NonSerialized] internal int listenerOwnersClock = -1;
+    [NonSerialized] internal PhysicsSystem.PairLink[] links = Array.Empty<PhysicsSystem.PairLink>();
+    [NonSerialized] internal int linkCount;
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
     public bool isTrigger

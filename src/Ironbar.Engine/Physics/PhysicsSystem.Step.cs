@@ -15,6 +15,15 @@ internal sealed partial class PhysicsSystem
         public int SeenStep;
         /// <summary>Left the pair table (events already queued for it are skipped, exits aside).</summary>
         public bool Dropped;
+        /// <summary>Where the pair sits in the pair table and in A's and B's links.</summary>
+        public int Slot, SlotA, SlotB;
+    }
+
+    /// <summary>One of a collider's pairs, with the other side at hand so finding a pair reads no pair.</summary>
+    internal struct PairLink
+    {
+        public Collider Other;
+        public Pair Pair;
     }
 
     private enum PairKind
@@ -40,7 +49,8 @@ internal sealed partial class PhysicsSystem
             System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1) * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item2);
     }
 
-    private readonly Dictionary<(Collider, Collider), Pair> pairs = new(PairKeyComparer.Instance);
+    /// <summary>Every touching pair, in no order; each knows its slot.</summary>
+    private readonly List<Pair> pairs = new();
     private readonly HashSet<(Collider, Collider)> tested = new(PairKeyComparer.Instance);
     private int queryRound;
     /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
@@ -416,7 +426,7 @@ internal sealed partial class PhysicsSystem
                 if (o.moved && !tested.Add(key)) continue;
                 var kind = Classify(key.Item1, key.Item2);
                 if (kind == PairKind.None) continue;
-                pairs.TryGetValue(key, out var pair);
+                var pair = FindPair(c, o);
                 if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info)) continue;
                 if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
                 {
@@ -426,9 +436,7 @@ internal sealed partial class PhysicsSystem
                 if (pair is null)
                 {
                     pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger, stepNumber);
-                    pairs[key] = pair;
-                    (key.Item1.pairList ??= new List<Pair>(2)).Add(pair);
-                    (key.Item2.pairList ??= new List<Pair>(2)).Add(pair);
+                    AddPair(pair);
                     addedPairs.Add(pair);
                 }
                 pair.Info = info;
@@ -440,11 +448,11 @@ internal sealed partial class PhysicsSystem
         // A moved collider's pairs not seen again this step have ended.
         for (int m = 0; m < movedCount; m++)
         {
-            var list = movedColliders[m].pairList;
-            if (list is null) continue;
-            for (int i = list.Count - 1; i >= 0; i--)
+            var c = movedColliders[m];
+            // Dropping a pair moves the last link into its slot: walking backwards visits each link once.
+            for (int i = c.linkCount - 1; i >= 0; i--)
             {
-                var p = list[i];
+                var p = c.links[i].Pair;
                 if (p.SeenStep == stepNumber) continue;
                 DropPair(p);
                 if (Listened(p)) exits.Add(p);
@@ -474,7 +482,7 @@ internal sealed partial class PhysicsSystem
             listenedOwnersClock = ownersClock;
             addedPairs.Clear();
             listenedPairs.Clear();
-            foreach (var p in pairs.Values)
+            foreach (var p in pairs)
                 if (Listened(p)) listenedPairs.Add(p);
             listenedPairs.Sort(PairOrder);
             return;
@@ -499,22 +507,66 @@ internal sealed partial class PhysicsSystem
         listenedPairs = merged;
     }
 
-    /// <summary>Takes the pair out of the table and off both colliders.</summary>
+    /// <summary>The pair of <paramref name="c"/> and <paramref name="o"/>, looked up in the shorter of their links.</summary>
+    private static Pair? FindPair(Collider c, Collider o)
+    {
+        var (from, other) = c.linkCount <= o.linkCount ? (c, o) : (o, c);
+        var links = from.links;
+        for (int i = 0; i < from.linkCount; i++)
+            if (ReferenceEquals(links[i].Other, other)) return links[i].Pair;
+        return null;
+    }
+
+    /// <summary>Files a new pair in the table and in both colliders' links.</summary>
+    private void AddPair(Pair p)
+    {
+        p.Slot = pairs.Count;
+        pairs.Add(p);
+        p.SlotA = Link(p.A, p.B, p);
+        p.SlotB = Link(p.B, p.A, p);
+    }
+
+    private static int Link(Collider c, Collider other, Pair p)
+    {
+        if (c.linkCount == c.links.Length) Array.Resize(ref c.links, Math.Max(2, c.links.Length * 2));
+        c.links[c.linkCount] = new PairLink { Other = other, Pair = p };
+        return c.linkCount++;
+    }
+
+    /// <summary>Takes the pair out of the table and off both colliders, each by moving its last entry into the gap.</summary>
     private void DropPair(Pair p)
     {
+        if (p.Dropped) return;
         p.Dropped = true;
-        pairs.Remove((p.A, p.B));
-        p.A.pairList?.Remove(p);
-        p.B.pairList?.Remove(p);
+        var last = pairs[^1];
+        pairs[p.Slot] = last;
+        last.Slot = p.Slot;
+        pairs.RemoveAt(pairs.Count - 1);
+        Unlink(p.A, p.SlotA);
+        Unlink(p.B, p.SlotB);
+    }
+
+    private static void Unlink(Collider c, int slot)
+    {
+        int last = --c.linkCount;
+        var moved = c.links[last];
+        c.links[slot] = moved;
+        c.links[last] = default;
+        if (slot == last) return;
+        if (ReferenceEquals(moved.Pair.A, c)) moved.Pair.SlotA = slot;
+        else moved.Pair.SlotB = slot;
     }
 
     /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
     private bool Listened(Pair p) => ((Listeners(p.A) | Listeners(p.B)) & (p.Trigger ? 1 : 2)) != 0;
 
+    /// <summary>The collider's <see cref="PhysicsEvents.ListenerKinds"/>, looked up again each step and whenever components or bodies changed.</summary>
     private int Listeners(Collider c)
     {
-        if (c.listenerStep == stepNumber) return c.listenerMask;
+        if (c.listenerStep == stepNumber && c.listenerComponentClock == Runtime.componentClock && c.listenerOwnersClock == ownersClock) return c.listenerMask;
         c.listenerStep = stepNumber;
+        c.listenerComponentClock = Runtime.componentClock;
+        c.listenerOwnersClock = ownersClock;
         c.listenerMask = PhysicsEvents.ListenerKinds(c);
         return c.listenerMask;
     }
@@ -566,16 +618,16 @@ internal sealed partial class PhysicsSystem
 
     private void DropPairs(Collider c)
     {
-        if (c.pairList is not { Count: > 0 } list) return;
+        if (c.linkCount == 0) return;
         scratchPairs.Clear();
-        scratchPairs.AddRange(list);
+        for (int i = 0; i < c.linkCount; i++) scratchPairs.Add(c.links[i].Pair);
         foreach (var p in scratchPairs) DropPair(p);
     }
 
     private void DropIgnoredPairs()
     {
         scratchPairs.Clear();
-        foreach (var p in pairs.Values)
+        foreach (var p in pairs)
             if (!LayersCollide(p.A.gameObject.layer, p.B.gameObject.layer)) scratchPairs.Add(p);
         foreach (var p in scratchPairs) DropPair(p);
     }
@@ -588,17 +640,18 @@ internal sealed partial class PhysicsSystem
         {
             if (!p.A.registered || !p.B.registered) continue;
             if (phase != PairPhase.Exit && p.Dropped) continue;
+            // A side with nothing listening for the pair's kind of event is passed over.
             if (p.Trigger)
             {
-                PhysicsEvents.Trigger(p.A, p.B, phase);
-                if (p.A.registered && p.B.registered) PhysicsEvents.Trigger(p.B, p.A, phase);
+                if ((Listeners(p.A) & 1) != 0) PhysicsEvents.Trigger(p.A, p.B, phase);
+                if (p.A.registered && p.B.registered && (Listeners(p.B) & 1) != 0) PhysicsEvents.Trigger(p.B, p.A, phase);
                 continue;
             }
             var va = VelocityOf(p.A);
             var vb = VelocityOf(p.B);
-            if (PhysicsEvents.HasReceiver(p.A, false, phase))
+            if ((Listeners(p.A) & 2) != 0 && PhysicsEvents.HasReceiver(p.A, false, phase))
                 PhysicsEvents.Contact(p.A, new Collision(p.B, [new ContactPoint(p.Info.Point, p.Info.Normal, p.A, p.B, -p.Info.Depth)], va - vb), phase);
-            if (p.A.registered && p.B.registered && PhysicsEvents.HasReceiver(p.B, false, phase))
+            if (p.A.registered && p.B.registered && (Listeners(p.B) & 2) != 0 && PhysicsEvents.HasReceiver(p.B, false, phase))
                 PhysicsEvents.Contact(p.B, new Collision(p.A, [new ContactPoint(p.Info.Point, -p.Info.Normal, p.B, p.A, -p.Info.Depth)], vb - va), phase);
         }
     }

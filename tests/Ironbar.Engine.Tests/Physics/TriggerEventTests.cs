@@ -183,4 +183,37 @@ public class TriggerEventTests : PhysicsTest
         Assert.Equal(0.2f, copy.GetComponent<SphereCollider>()!.radius);
         Assert.NotSame(template.GetComponent<Rigidbody>(), copy.GetComponent<SphereCollider>()!.attachedRigidbody);
     }
+
+    [Fact]
+    public void AVolumeWithManyPairsLosesExactlyThoseThatLeftInAnyOrder()
+    {
+        Box("Zone", Vector3.Zero, new Vector3(20, 2, 20), trigger: true, record: true);
+        var probes = new List<GameObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            var p = Sphere("P" + i, new Vector3(i * 2 - 7, 0, 0), 0.3f);
+            Body(p, kinematic: true);
+            probes.Add(p);
+        }
+        Step();
+        Log.Clear();
+        foreach (int i in new[] { 6, 1, 7, 4 }) probes[i].transform.position = new Vector3(0, 50, 0);
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>P1", "TriggerExit:Zone>P4", "TriggerExit:Zone>P6", "TriggerExit:Zone>P7" }, Log.Where(l => l.StartsWith("TriggerExit")));
+        Log.Clear();
+        probes[4].transform.position = new Vector3(1, 0, 0);
+        probes[0].transform.position = new Vector3(0, 50, 0);
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>P0", "TriggerEnter:Zone>P4" }, Log.Where(l => !l.StartsWith("TriggerStay")));
+        Log.Clear();
+        Step();
+        Assert.Equal(new[] { "TriggerStay:Zone>P2", "TriggerStay:Zone>P3", "TriggerStay:Zone>P4", "TriggerStay:Zone>P5" }, Log);
+        Log.Clear();
+        GameObject.Find("Zone")!.transform.position = new Vector3(0, -50, 0);
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>P2", "TriggerExit:Zone>P3", "TriggerExit:Zone>P4", "TriggerExit:Zone>P5" }, Log);
+        Log.Clear();
+        Step();
+        Assert.Empty(Log);
+    }
 }
