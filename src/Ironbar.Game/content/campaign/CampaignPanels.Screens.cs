@@ -63,6 +63,20 @@ public static partial class CampaignPanels
         Button(panel, "MenuBtn1", "MENU", 320, new Vector2(0, -120), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn1));
     }
 
+    /// <summary>
+    /// "Continue_Panel": shown when a lock of the chain opens (the joystick hidden, the guards still); its CONTINUE
+    /// button, also under Return, gives the player the joystick back and lets the guards move.
+    /// </summary>
+    private static void ContinuePanel(RectTransform canvas, Game_Controller c)
+    {
+        var panel = Screen(canvas, "Continue_Panel", new Vector2(520, 260), out var screen);
+        c.Continue_Panel = screen;
+        MenuWidgets.Title(panel, "LOCK OPENED", new Vector2(0, 70), 40, Won);
+        var resume = Button(panel, "ContinueBtn", "CONTINUE  [ENTER]", 320, new Vector2(0, -50), ShellUI.Accent, c,
+            nameof(Game_Controller.Close_ContinuePanel));
+        screen.AddComponent<KeyShortcuts>().keys.Add(new KeyShortcuts.Binding { key = KeyCode.Return, button = resume });
+    }
+
     /// <summary>"PropsDia": the reward box's offer, WATCH VIDEO and NO THANKS; returns its text.</summary>
     private static Text RewardDialog(RectTransform canvas, Game_Controller c)
     {

@@ -8,7 +8,7 @@ namespace Ironbar.Game.Content.Campaign;
 /// The end, pause and reward panels of a campaign level on the level's canvas, wired to its
 /// <see cref="Game_Controller"/>: the end veil "GC_Anim" and the "Fader", the complete panel with the time
 /// taken and accuracy, the fail panel with its reason, wallet, experience bar and the three continue offers,
-/// the pause panel and the reward-box dialog, and the back key over them. Every panel starts hidden.
+/// the pause panel, the continue panel of the lock chain and the reward-box dialog, and the back key over them. Every panel starts hidden.
 /// </summary>
 public static partial class CampaignPanels
 {
@@ -25,6 +25,7 @@ public static partial class CampaignPanels
         Complete(canvas, controller);
         Fail(canvas, controller);
         Pause(canvas, controller);
+        ContinuePanel(canvas, controller);
         canvas.gameObject.AddComponent<CampaignBackKey>().Level = controller;
         return RewardDialog(canvas, controller);
     }

@@ -26,7 +26,7 @@ public sealed partial class PlayerWeapons
         if (Time.timeSinceLevelLoad > 1f && !isOffhandThrow && !displayingGrenade)
             OneShotSoundPlayer.PlayClipAt(changesnd, transform.position, 1f);
         cameraAnimator?.SetTrigger("CamSwitch");
-        if (Time.timeSinceLevelLoad > 2f && !endOffhandThrow) yield return new WaitForSeconds(0.2f);
+        if (Time.timeSinceLevelLoad > 2f) yield return new WaitForSeconds(0.2f);
         Activate(index);
         switching = false;
         if (InputComponent is { zoomHold: true } input)

@@ -59,6 +59,16 @@ public class CampaignCameraTests : CampaignPlayerTest
         Assert.True(TouchLook.StripEdge(1280) is > 106f and < 107f);
     }
 
+    [Theory]
+    [InlineData(1027f, true, true)]
+    [InlineData(1029f, true, false)]
+    [InlineData(0f, true, true)]
+    [InlineData(426f, false, false)]
+    [InlineData(427f, false, true)]
+    [InlineData(1280f, false, true)]
+    public void TheMachineLookCountsOnlyTouchesInItsSidesZone(float x, bool left, bool counts) =>
+        Assert.Equal(counts, MouseLookingMachineKavo.InZone(x, 1280, left));
+
     [Fact]
     public void AGunGivesTheAimViewWhoseAimPointHidesWhileWalkingUprightAndShowsCrouched()
     {

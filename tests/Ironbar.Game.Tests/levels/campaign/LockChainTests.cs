@@ -193,4 +193,38 @@ public class LockChainTests : CampaignTest
         Assert.False(Gc.F_Lock.activeSelf);
         Assert.False(Gc.LockBox!.activeSelf);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterAPaidLockPickTheContinuePanelsButtonOrReturnGivesThePlayerBackTheStick(bool click)
+    {
+        PlayerPrefs.SetInt("Cash", 500);
+        LoadFixture(Record("\"GameComplete_Chk\": false, \"First_Lock\": \"LockPickUp\", \"Sec_Lock\": \"Passcode\", \"Door_LockPick_Time\": 90"), 4);
+        RunSeconds(1.5);
+        Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
+        RunSeconds(0.1);
+        ClickOn("PayButton");
+        RunSeconds(3);
+        Assert.False(Gc.F_Lock!.activeSelf);
+        Assert.True(Gc.Continue_Panel!.activeInHierarchy);
+        Assert.False(Gc.JoyPad!.activeSelf);
+        Assert.True(GuardsStopped());
+
+        if (click) ClickOn("EndPanels/Continue_Panel/Panel/ContinueBtn");
+        else
+        {
+            Input.state.SetKey(KeyCode.Return, true);
+            Host.Step();
+            Input.state.SetKey(KeyCode.Return, false);
+        }
+        Host.Step();
+        Assert.False(Gc.Continue_Panel.activeInHierarchy);
+        Assert.True(Gc.JoyPad.activeInHierarchy);
+        Assert.True(GuardsAnimate());
+        var from = Gc.Player.transform.position;
+        Input.state.SetKey(KeyCode.W, true);
+        RunSeconds(1);
+        Input.state.SetKey(KeyCode.W, false);
+        Assert.True(Vector3.Distance(from, Gc.Player.transform.position) > 0.5f, $"the player does not move after the continue panel: {from} to {Gc.Player.transform.position}");
+    }
 }

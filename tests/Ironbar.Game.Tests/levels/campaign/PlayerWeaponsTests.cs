@@ -165,6 +165,23 @@ public class PlayerWeaponsTests : CampaignPlayerTest
         Assert.Single(guards, g => g.SoundCall);
     }
 
+    [Fact]
+    public void TheThrowClipReleasesARockFromTheHandThatFliesAlongThePlayersHeading()
+    {
+        LoadPlayer();
+        Player.PlayerBehaviour_OnBtn("Throw");
+        Player.PlayerBehaviour_OnBtnReleased();
+        RunSeconds(0.4);
+        Assert.Null(GameObject.Find("Rock(Clone)"));
+        RunSeconds(0.4);
+        var rock = GameObject.Find("Rock(Clone)");
+        Assert.NotNull(rock);
+        Assert.NotNull(rock.GetComponent<Rigidbody>());
+        float ahead = Vector3.Dot(rock.transform.position - Player.transform.position, Player.transform.forward);
+        RunSeconds(0.1);
+        Assert.True(Vector3.Dot(rock.transform.position - Player.transform.position, Player.transform.forward) > ahead + 0.2f);
+    }
+
     [Theory]
     [InlineData(State.Pistol, 0, Bullet_Move.BulletType.PistolBullet)]
     [InlineData(State.Rifle, 0, Bullet_Move.BulletType.RifleBullet)]

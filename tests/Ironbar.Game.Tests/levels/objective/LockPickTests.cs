@@ -131,4 +131,19 @@ public sealed class LockPickTests : LockGameTest
         RunSeconds(Moving_Pin.UnlockDelay);
         Assert.Equal(1, Flow.Count("opened LockPickUp"));
     }
+
+    [Theory]
+    [InlineData(499, 499, false)]
+    [InlineData(500, 0, true)]
+    public void PayingFiveHundredCoinsOpensTheLockOnceAfterTheUnlockDelay(int cash, int left, bool opens)
+    {
+        PlayerPrefs.SetInt("Cash", cash);
+        Open();
+        ClickOn(LockPickPanelBuilder.ObjectName + "/LockPickCanvas/Overlay/Side/PayButton");
+        pick.EnoughCash();
+        RunSeconds(Moving_Pin.UnlockDelay + 0.05);
+        Assert.Equal((left, opens ? 1 : 0), (PlayerPrefs.GetInt("Cash", 0), Flow.Count("opened LockPickUp")));
+        Assert.Equal(opens ? "" : LockGames.NotEnoughCoins, pick.Msg!.text);
+        Assert.Equal(!opens, root.activeSelf);
+    }
 }

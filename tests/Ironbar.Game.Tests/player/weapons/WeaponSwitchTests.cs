@@ -125,4 +125,28 @@ public class WeaponSwitchTests : BodyTest
         RunSeconds(0.2);
         Assert.True(Rig.zoomHold);
     }
+
+    [Fact]
+    public void AGrenadePressThrowsAGrenadeOffHandAndGoesBackToTheWeaponInHand()
+    {
+        LoadBody();
+        Weapons.ChangeWeapon(Pistol);
+        var grenade = Weapons.Behaviour((int)WeaponType.Grenade)!;
+        grenade.haveWeapon = true;
+        RunSeconds(2.5);
+        Rig.grenadeHold = true;
+        Host.Step();
+        Rig.grenadeHold = false;
+        RunSeconds(0.4);
+        Assert.Equal((int)WeaponType.Grenade, Weapons.currentWeapon);
+        Assert.True(Weapons.pullGrenadeState);
+        RunSeconds(0.3);
+        Assert.Contains(EngineObject.FindObjectsOfType<ExplosiveObject>(), e => !e.detonated);
+        Assert.Equal(0, grenade.bulletsLeft);
+        RunSeconds(0.5);
+        Assert.Equal(Pistol, Weapons.currentWeapon);
+        Assert.False(Weapons.pullGrenadeState);
+        RunSeconds(3);
+        Assert.Empty(EngineObject.FindObjectsOfType<ExplosiveObject>());
+    }
 }
