@@ -75,7 +75,7 @@ public static class CampaignHud
         {
             var card = ShellUI.Panel("Passcode " + i, root, new Vector2(130, 56), new Vector2(-90, 40 - i * 64), Color.Hex("#E9E2C8"), rounded, new Vector2(1, 0.5f));
             ShellUI.Label("Caption", card.transform, new Vector2(120, 20), new Vector2(0, 14), "CODE", 14, Color.Hex("#5A5040"));
-            codes[i] = ShellUI.Label("Code " + i, card.transform, new Vector2(120, 30), new Vector2(0, -8), "", 22, Color.Hex("#202020"), style: FontStyle.Bold);
+            codes[i] = ShellUI.Label("Code" + i, card.transform, new Vector2(120, 30), new Vector2(0, -8), "", 22, Color.Hex("#202020"), style: FontStyle.Bold);
             card.gameObject.SetActive(false);
             cards[i] = card.gameObject;
         }
@@ -123,7 +123,7 @@ public static class CampaignHud
         var box = ShellUI.Panel("LockTimer", panels, new Vector2(360, 84), new Vector2(400, 200), Box, SpriteFactory.RoundedRect(64, 64, 14));
         gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(340, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
         for (int i = 0; i < 3; i++)
-            gc.Passcode_Texts[i + 3] = ShellUI.Label("Code " + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
+            gc.Passcode_Texts[i + 3] = ShellUI.Label("Code" + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
         box.gameObject.SetActive(false);
         gc.LockBox = box.gameObject;
     }
