@@ -76,18 +76,23 @@ internal sealed class GridPathfinder
                 complete = reachable;
                 break;
             }
-            int x = cur % width, z = cur / width;
+            int z = cur / width, x = cur - z * width;
             int from = node.Parent;
             float here = node.Cost;
-            int directions = from < 0 || irregular[cur] ? 0xFF : Pruned(x, z, Math.Sign(x - from % width), Math.Sign(z - from / width));
+            int directions = 0xFF;
+            if (from >= 0 && !irregular[cur])
+            {
+                int fz = from / width;
+                directions = Pruned(x, z, Math.Sign(x - (from - fz * width)), Math.Sign(z - fz));
+            }
             for (int k = 0; k < 8; k++)
             {
                 if ((directions & (1 << k)) == 0) continue;
-                int jp = Jump(x, z, NavGrid.Dx[k], NavGrid.Dz[k]);
+                int jp = k < 4 ? Straight(x, z, k, StepX[k], StepZ[k]) : DiagonalJump(x, z, k, StepX[k], StepZ[k]);
                 if (jp < 0) continue;
                 ref var next = ref Touch(jp);
                 if (next.Closed) continue;
-                int jx = jp % width, jz = jp / width;
+                int jz = jp / width, jx = jp - jz * width;
                 float c = here + Heuristic(x, z, jx, jz);
                 if (c >= next.Cost) continue;
                 next.Cost = c;
@@ -119,24 +124,41 @@ internal sealed class GridPathfinder
         return cells;
     }
 
-    /// <summary>Unreachable goal: the cell of the start's region nearest to it.</summary>
+    /// <summary>
+    /// Unreachable goal: the cell of the start's region nearest to it (ties to the lowest index). Searched in
+    /// square rings around the goal: a cell r rings out lies at least r away, so the search ends at the first
+    /// ring farther than the best found.
+    /// </summary>
     private static int NearestInRegion(NavGrid g, int[] regions, int start, int goal)
     {
         int region = regions[start];
-        int gx = goal % g.Width, gz = goal / g.Width;
+        int w = g.Width, d = g.Depth;
+        int gx = goal % w, gz = goal / w;
         float best = float.MaxValue;
-        int target = start;
-        for (int i = 0; i < g.Count; i++)
+        int target = -1;
+        int rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, d - 1 - gz));
+        for (int r = 0; r <= rings && r <= best; r++)
         {
-            if (regions[i] != region) continue;
-            float h = Heuristic(i % g.Width, i / g.Width, gx, gz);
-            if (h < best)
+            int z0 = Math.Max(0, gz - r), z1 = Math.Min(d - 1, gz + r);
+            for (int z = z0; z <= z1; z++)
             {
-                best = h;
-                target = i;
+                bool edge = z == gz - r || z == gz + r;
+                int step = edge ? 1 : 2 * r;
+                for (int x = gx - r; x <= gx + r; x += step)
+                {
+                    if (x < 0 || x >= w) continue;
+                    int i = z * w + x;
+                    if (regions[i] != region) continue;
+                    float h = Heuristic(x, z, gx, gz);
+                    if (h < best || (h == best && i < target))
+                    {
+                        best = h;
+                        target = i;
+                    }
+                }
             }
         }
-        return target;
+        return target < 0 ? start : target;
     }
 
     /// <summary>Cells outside the start's region can never be entered: to the search they are walls.</summary>
@@ -161,25 +183,32 @@ internal sealed class GridPathfinder
 
     private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
 
-    /// <summary>The next jump point stepping from (x, z) by (dx, dz), or -1 when the run ends without one.</summary>
-    private int Jump(int x, int z, int dx, int dz)
+    /// <summary>The steps of the directions of <see cref="NavGrid.Dx"/> and <see cref="NavGrid.Dz"/>, as constants the JIT can fold.</summary>
+    private static ReadOnlySpan<sbyte> StepX => [1, -1, 0, 0, 1, 1, -1, -1];
+
+    private static ReadOnlySpan<sbyte> StepZ => [0, 0, 1, -1, 1, -1, 1, -1];
+
+    /// <summary>The next jump point stepping diagonally (direction k) from (x, z) by (dx, dz), or -1 when the run ends without one.</summary>
+    private int DiagonalJump(int x, int z, int k, int dx, int dz)
     {
-        if (dx == 0 || dz == 0) return Straight(x, z, dx, dz);
-        int k = DirectionOf[(dx + 1) * 3 + dz + 1];
+        // The straight directions along the diagonal's two components.
+        int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
+        int bit = 1 << k;
+        int i = z * width + x;
+        int stride = dz * width + dx;
         while (true)
         {
-            if ((masks[z * width + x] & (1 << k)) == 0) return -1;
+            if ((masks[i] & bit) == 0) return -1;
             x += dx;
             z += dz;
-            int i = z * width + x;
-            if (i == goal || irregular[i] || Straight(x, z, dx, 0) >= 0 || Straight(x, z, 0, dz) >= 0) return i;
+            i += stride;
+            if (i == goal || irregular[i] || Straight(x, z, kx, dx, 0) >= 0 || Straight(x, z, kz, 0, dz) >= 0) return i;
         }
     }
 
-    /// <summary>The next stop of a straight run from (x, z): a turning cell from the table, or the goal when it comes first.</summary>
-    private int Straight(int x, int z, int dx, int dz)
+    /// <summary>The next stop of a straight run from (x, z) in direction k: a turning cell from the table, or the goal when it comes first.</summary>
+    private int Straight(int x, int z, int k, int dx, int dz)
     {
-        int k = DirectionOf[(dx + 1) * 3 + dz + 1];
         int r = runs[(z * width + x) * 4 + k];
         int length = r > 0 ? r : -r;
         int ahead = dx != 0 ? (goalZ == z ? (goalX - x) * dx : -1) : (goalX == x ? (goalZ - z) * dz : -1);

@@ -26,6 +26,12 @@ public interface IObjectiveLevel
     GameObject? currentCoverObj { get; }
     bool areWeaponsActive { get; }
 
+    /// <summary>
+    /// A lock or database panel is up. On a touch screen its stick is hidden then; on the desktop the movement keys,
+    /// which also type into the panels, move nothing.
+    /// </summary>
+    bool panelHoldsInput { get; }
+
     /// <summary>The HUD is showing its tutorial.</summary>
     bool showingTutorial { get; }
 

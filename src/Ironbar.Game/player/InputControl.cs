@@ -62,8 +62,9 @@ public sealed partial class InputControl : MonoBehaviour
             return;
         }
         // Punching in an objective level freezes the axes; without its controller punching is off.
-        moveX = Input.GetAxis("Horizontal");
-        moveY = Input.GetAxis("Vertical");
+        bool held = IObjectiveLevel.Instance is { panelHoldsInput: true } level && !(level is EngineObject o && o == null);
+        moveX = held ? 0f : Input.GetAxis("Horizontal");
+        moveY = held ? 0f : Input.GetAxis("Vertical");
         if (Input.GetKeyDown(KeyCode.F)) fireHold = true;
         else if (Input.GetKeyUp(KeyCode.F)) fireHold = false;
     }

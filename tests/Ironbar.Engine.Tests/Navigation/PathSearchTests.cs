@@ -109,6 +109,25 @@ public class PathSearchTests
         return d;
     }
 
+    /// <summary>The reachable cell nearest the goal by octile distance, the lowest index among equals.</summary>
+    private static int NearestReachable(NavGrid g, float[] distances, int goal)
+    {
+        int best = -1;
+        float bestH = float.MaxValue;
+        for (int i = 0; i < g.Count; i++)
+        {
+            if (distances[i] == float.MaxValue) continue;
+            int dx = Math.Abs(i % g.Width - goal % g.Width), dz = Math.Abs(i / g.Width - goal / g.Width);
+            float h = Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = i;
+            }
+        }
+        return best;
+    }
+
     [Theory]
     [MemberData(nameof(Grids))]
     public void PathsAreValidAndAsShortAsAFullSearch(string name, string[] rows)
@@ -133,7 +152,7 @@ public class PathSearchTests
                 length += dx != 0 && dz != 0 ? Diagonal : 1f;
             }
             Assert.Equal(distances[goal] < float.MaxValue, complete);
-            if (complete) Assert.Equal(goal, chain[^1]);
+            Assert.Equal(complete ? goal : NearestReachable(g, distances, goal), chain[^1]);
             Assert.True(MathF.Abs(length - distances[chain[^1]]) < 1e-3f,
                 $"{name}: query {q} from {start} to {goal} is {length}, shortest {distances[chain[^1]]}");
         }

@@ -20,6 +20,7 @@ public sealed class TestLevel : IObjectiveLevel
     public GameObject? currentCoverObj { get; set; }
     public bool areWeaponsActive { get; set; }
     public bool showingTutorial { get; set; }
+    public bool panelHoldsInput { get; set; }
 
     public readonly List<(string Group, bool On)> Switches = new();
     public readonly List<GameObject> Killed = new();

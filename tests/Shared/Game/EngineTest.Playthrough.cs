@@ -93,6 +93,10 @@ public abstract partial class EngineTest
         var e => $"the level is not {e.ToString().ToLowerInvariant()}",
     };
 
+    /// <summary>An objective level's lock or database panel holds the keys: a walk is over once one comes up.</summary>
+    private static bool PanelHoldsInput() =>
+        Ironbar.Game.Player.IObjectiveLevel.Instance is { panelHoldsInput: true } level && !(level is EngineObject o && o == null);
+
     private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {
         var path = new NavMeshPath();
@@ -106,7 +110,7 @@ public abstract partial class EngineTest
                 var target = Marker(step.Target);
                 if (player is null || target is null) return false;
                 var to = Flat(target.position - player.position);
-                if (to.Length() <= ArrivalDistance || Time.timeScale == 0f)
+                if (to.Length() <= ArrivalDistance || Time.timeScale == 0f || PanelHoldsInput())
                 {
                     Steer(Vector3.Zero);
                     return true;

@@ -38,6 +38,8 @@ public sealed partial class GameManager
 
     public void ThrowGrenade(bool isPressed) => WithInput(input => input.SelectGrenade(isPressed));
 
+    bool IObjectiveLevel.panelHoldsInput => isLockSituation || isSystemHackSituation;
+
     public void ActivateFirstWeapon() => WithBody(body => body.SelectFirstWeapon());
 
     public void TakeDownFromBehind() => WithBody(body => body.TakeDownFromBehind());
