@@ -71,7 +71,8 @@ public static class ObjectiveHud
         ui.playerDetectedImage.type = ImageType.Filled;
         ui.playerDetectedImage.fillMethod = FillMethod.Horizontal;
         ui.playerDetectedImage.fillAmount = 0;
-        detected.gameObject.SetActive(false);
+        // The fill comes up with the first detection; the empty track stays.
+        fill.gameObject.SetActive(false);
 
         var kills = ShellUI.Panel("Kills", main, new Vector2(150, 48), new Vector2(95, -34), HudWidgets.Glass, SpriteFactory.RoundedRect(48, 48, 14), TopLeft);
         Icon(kills.rectTransform, HudIcons.Kind.Kills, new Vector2(-46, 0), 32);
