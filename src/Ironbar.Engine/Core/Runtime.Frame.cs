@@ -77,27 +77,42 @@ public static partial class Runtime
         End,
     }
 
-    /// <summary>Calls one frame callback on every live, started behaviour; an exception is logged, not raised.</summary>
+    /// <summary>
+    /// Calls one frame callback on every live, started behaviour; an exception is logged, not raised, and the
+    /// pass goes on with the next behaviour. The guard sits outside the loop, which then runs without one.
+    /// </summary>
     private static void RunBehaviours(MonoBehaviour[] list, Phase phase)
     {
-        foreach (var mb in list)
+        int i = 0;
+        while (i < list.Length)
         {
-            if (!mb.live || !mb.started || mb.destroyed) continue;
             try
             {
                 switch (phase)
                 {
-                    case Phase.Fixed: mb.FixedUpdate(); break;
-                    case Phase.Update: mb.Update(); break;
-                    default: mb.LateUpdate(); break;
+                    case Phase.Fixed:
+                        for (; i < list.Length; i++)
+                            if (Runs(list[i])) list[i].FixedUpdate();
+                        break;
+                    case Phase.Update:
+                        for (; i < list.Length; i++)
+                            if (Runs(list[i])) list[i].Update();
+                        break;
+                    default:
+                        for (; i < list.Length; i++)
+                            if (Runs(list[i])) list[i].LateUpdate();
+                        break;
                 }
             }
             catch (Exception e)
             {
-                Debug.LogException(e, mb);
+                Debug.LogException(e, list[i]);
+                i++;
             }
         }
     }
+
+    private static bool Runs(MonoBehaviour mb) => mb.live && mb.started && !mb.destroyed;
 
     private static void RunSystems(Phase phase)
     {

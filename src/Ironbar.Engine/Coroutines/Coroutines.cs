@@ -15,6 +15,9 @@ internal static class Coroutines
     private static long nextOrder;
     private static int ended;
 
+    /// <summary>Running sequences waiting for the end of the frame and for a physics step: passes with none to resume are skipped.</summary>
+    private static int endOfFrameWaits, fixedWaits;
+
     public static int Count => Running.Count - ended;
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? name)
@@ -74,6 +77,13 @@ internal static class Coroutines
         co.isDone = true;
         co.owner.coroutineCount--;
         ended++;
+        CountWait(co.waiting, -1);
+    }
+
+    private static void CountWait(object? wait, int change)
+    {
+        if (wait is WaitForEndOfFrame) endOfFrameWaits += change;
+        else if (wait is WaitForFixedUpdate) fixedWaits += change;
     }
 
     /// <summary>Resumes sequences whose frame or time wait is over (after the frame updates).</summary>
@@ -94,7 +104,13 @@ internal static class Coroutines
     private static void Run(Phase phase)
     {
         if (Running.Count == 0) return;
-        int count = Running.Count;
+        bool any = phase switch
+        {
+            Phase.EndOfFrame => endOfFrameWaits > 0,
+            Phase.Fixed => fixedWaits > 0,
+            _ => true,
+        };
+        int count = any ? Running.Count : 0;
         for (int i = 0; i < count; i++)
         {
             var co = Running[i];
@@ -186,7 +202,9 @@ internal static class Coroutines
                     co.resumeAt = Time.realtimeSinceStartupAsDouble + r.seconds;
                     break;
             }
+            CountWait(co.waiting, -1);
             co.waiting = y;
+            CountWait(y, 1);
             co.waitFrame = Time.frameCount;
             return;
         }
@@ -198,5 +216,7 @@ internal static class Coroutines
             if (!co.isDone) co.owner.coroutineCount = 0;
         Running.Clear();
         ended = 0;
+        endOfFrameWaits = 0;
+        fixedWaits = 0;
     }
 }

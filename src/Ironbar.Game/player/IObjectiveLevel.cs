@@ -35,6 +35,9 @@ public interface IObjectiveLevel
     /// <summary>The HUD is showing its tutorial.</summary>
     bool showingTutorial { get; }
 
+    /// <summary>The start button was pressed: the level is being played.</summary>
+    bool isGameStarted { get; }
+
     /// <summary>Switches a named HUD control group on or off.</summary>
     void ChangeBtnState(string group, bool on);
 

@@ -60,6 +60,46 @@ public class FrameOrderTests : EngineTest
         Assert.Equal(["step0@2", "step1@3", "eof@3"], Log);
     }
 
+    private sealed class Waiter : MonoBehaviour
+    {
+        public IEnumerator EndsOfFrames(string name)
+        {
+            while (true)
+            {
+                yield return new WaitForEndOfFrame();
+                Log.Add(name + "@" + Time.frameCount);
+            }
+        }
+
+        public IEnumerator Steps()
+        {
+            while (true)
+            {
+                yield return new WaitForFixedUpdate();
+                Log.Add("step@" + Time.frameCount);
+            }
+        }
+    }
+
+    [Fact]
+    public void EndOfFrameAndPhysicsStepWaitsResumeAfterOthersOfTheirKindWereStopped()
+    {
+        Waiter? w = null;
+        LoadScene("S", () => w = new GameObject("W").AddComponent<Waiter>());
+        Host.Step();
+        var first = w!.StartCoroutine(w.EndsOfFrames("a"));
+        var firstSteps = w.StartCoroutine(w.Steps());
+        Host.Step(0.02);
+        w.StopCoroutine(first);
+        w.StopCoroutine(firstSteps);
+        w.StartCoroutine(w.EndsOfFrames("b"));
+        w.StartCoroutine(w.Steps());
+        Host.Step(0.02);
+        Host.Step(0);
+        Host.Step(0.04);
+        Assert.Equal(["step@2", "a@2", "step@3", "b@3", "b@4", "step@5", "step@5", "b@5"], Log);
+    }
+
     [Fact]
     public void OneFrameRunsStartPhysicsStepsUpdateAndLateUpdateInOrder()
     {

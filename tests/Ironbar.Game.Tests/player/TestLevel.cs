@@ -21,6 +21,7 @@ public sealed class TestLevel : IObjectiveLevel
     public bool areWeaponsActive { get; set; }
     public bool showingTutorial { get; set; }
     public bool panelHoldsInput { get; set; }
+    public bool isGameStarted { get; set; } = true;
 
     public readonly List<(string Group, bool On)> Switches = new();
     public readonly List<GameObject> Killed = new();

@@ -19,6 +19,13 @@ public sealed record ObjectiveLevelRecord
         public string message { get; init; } = "";
     }
 
+    /// <summary>The guard spawned at <see cref="enemyPosition"/> (one of the level's guard markers) leads the player to <see cref="destinationPoint"/>.</summary>
+    public sealed record Escort
+    {
+        public string enemyPosition { get; init; } = "";
+        public string destinationPoint { get; init; } = "";
+    }
+
     public sealed record Waypoints
     {
         public string point { get; init; } = "";
@@ -31,6 +38,7 @@ public sealed record ObjectiveLevelRecord
     public int levelXP { get; init; }
     public float timeFrame { get; init; }
     public List<string> enemyPositions { get; init; } = new();
+    public List<Escort> escorts { get; init; } = new();
     public string levelDetails { get; init; } = "";
     public bool isSpecialLevel { get; init; }
     public bool continueLevel { get; init; }
@@ -57,6 +65,13 @@ public sealed record ObjectiveLevelRecord
         c.Range(nameof(levelXP), levelXP, 0, 1_000_000);
         c.Range(nameof(timeFrame), timeFrame, 1, 36_000);
         c.Markers(nameof(enemyPositions), enemyPositions, MarkerKinds.Guard);
+        for (int i = 0; i < escorts.Count; i++)
+        {
+            string at = $"{nameof(escorts)}[{i}]";
+            if (!enemyPositions.Contains(escorts[i].enemyPosition))
+                c.Fail(at + ".enemyPosition", $"'{escorts[i].enemyPosition}' is none of enemyPositions: no guard would escort");
+            c.Marker(at + ".destinationPoint", escorts[i].destinationPoint, MarkerKinds.Walk, MarkerKinds.Alert);
+        }
         if (enemyPositions.Count == 0 && hasSystemDataBase) c.Fail(nameof(hasSystemDataBase), "needs a guard to carry the password file: enemyPositions is empty");
         if (enemyPositions.Count == 0 && shallBreakPrison) c.Fail(nameof(shallBreakPrison), "needs a guard to carry the keys: enemyPositions is empty");
         for (int i = 0; i < lockTypeList.Count; i++)

@@ -71,7 +71,8 @@ public static class ObjectiveHud
         ui.playerDetectedImage.type = ImageType.Filled;
         ui.playerDetectedImage.fillMethod = FillMethod.Horizontal;
         ui.playerDetectedImage.fillAmount = 0;
-        detected.gameObject.SetActive(false);
+        // The fill comes up with the first detection; the empty track stays.
+        fill.gameObject.SetActive(false);
 
         var kills = ShellUI.Panel("Kills", main, new Vector2(150, 48), new Vector2(95, -34), HudWidgets.Glass, SpriteFactory.RoundedRect(48, 48, 14), TopLeft);
         Icon(kills.rectTransform, HudIcons.Kind.Kills, new Vector2(-46, 0), 32);
@@ -123,9 +124,6 @@ public static class ObjectiveHud
         var stealth = HudWidgets.Action(main, "StealthAttackBtn", "STEALTH KILL", HudIcons.Kind.StealthAttack, KeyCode.X, At(1, 1), BottomRight);
         stealth.onClick.AddPersistentCall(ui, nameof(UIManager.StealthAssassinationBtn));
         ui.stealthAttackBtn = Hidden(stealth);
-        var call = HudWidgets.Action(main, "CallOutsideBtn", "CALL OUT", HudIcons.Kind.CallOutside, KeyCode.V, At(2, 1), BottomRight);
-        call.onClick.AddPersistentCall(ui, nameof(UIManager.CallBtn));
-        ui.callOutsideBtn = Hidden(call);
 
         var cover = HudWidgets.Action(main, "CoverBtn", "COVER", HudIcons.Kind.Cover, KeyCode.Q, At(0, 2), BottomRight);
         cover.onClick.AddPersistentCall(ui, nameof(UIManager.TakeCoverBtn));
@@ -152,6 +150,10 @@ public static class ObjectiveHud
         HudWidgets.BindHold(left, ui, nameof(UIManager.SneakLeftBtn));
         var right = HudWidgets.Action(group, "SneakRightBtn", "SNEAK RIGHT", HudIcons.Kind.SneakRight, KeyCode.Alpha2, new Vector2(75, 210), BottomCentre);
         HudWidgets.BindHold(right, ui, nameof(UIManager.SneakRightBtn));
+        // Luring a guard from cover switches the whole group off, so the call button lives in it.
+        var call = HudWidgets.Action(group, "CallOutsideBtn", "CALL OUT", HudIcons.Kind.CallOutside, KeyCode.V, new Vector2(-316, 212), BottomRight);
+        call.onClick.AddPersistentCall(ui, nameof(UIManager.CallBtn));
+        ui.callOutsideBtn = call.gameObject;
         ui.coverControls = group.gameObject;
         group.gameObject.SetActive(false);
     }

@@ -54,6 +54,11 @@ public static class ObjectiveLevelBuilder
         level.levelXP = r.levelXP;
         level.timeFrame = r.timeFrame;
         level.enemyPositions = built.Markers(r.enemyPositions).Select(t => (Transform?)t).ToArray();
+        level.escorts = r.escorts.Select(e => new LevelBehaviour.Escort
+        {
+            enemyPosition = built.Marker(e.enemyPosition),
+            destinationPoint = built.Marker(e.destinationPoint),
+        }).ToList();
         level.levelDetails = r.levelDetails;
         level.isSpecialLevel = r.isSpecialLevel;
         level.continueLevel = r.continueLevel;

@@ -244,8 +244,11 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehavi
         }
     }
 
+    /// <summary>Leads the player to <see cref="destinationPoint"/> once the level has started; straying beyond <see cref="EscortRange"/> fills the detection bar.</summary>
     private void Escort()
     {
+        var level = LevelControllers.Objective;
+        if (level is { isGameStarted: false }) return;
         if (EnemyNav)
         {
             EnemyNav!.speed = 2f;
@@ -253,7 +256,6 @@ public sealed partial class Enemy_Behaviour : EnemyCommonBehaviour, IGuardBehavi
         }
         EnemyCurrentState_Var = 0.5f;
         Enemy_CurrentState = Enemy_Behavior.Idle_Walk;
-        var level = LevelControllers.Objective;
         if (level is null) return;
         bool strayed = Vector3.Distance(transform.position, Player!.transform.position) > EscortRange;
         playerDetected = level.ShowPlayerDetectedBar(EscortBarStep, strayed);

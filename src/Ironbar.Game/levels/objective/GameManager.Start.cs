@@ -100,6 +100,11 @@ public sealed partial class GameManager
                 }
             }
             if (i == akkGya && lvl.hasSystemDataBase && guard is not null) guard.hasPassword = true;
+            if (guard is not null && marker && lvl.escorts.Find(e => e.enemyPosition == marker) is { } escort)
+            {
+                guard.isPointToPointMovement = true;
+                guard.destinationPoint = escort.destinationPoint;
+            }
         }
     }
 

@@ -128,6 +128,7 @@ public sealed partial class GameManager : MonoBehaviour, IObjectiveLevel
     }
 
     bool IObjectiveLevel.showingTutorial => UIManager.showingTutorial;
+    bool IObjectiveLevel.isGameStarted => isGameStarted;
 
     public GameObject? FirstEnemy { get => firstEnemy; set => firstEnemy = value; }
     public float ArmorHealth { get => armorHealth; set => armorHealth = value; }

@@ -25,6 +25,13 @@ public sealed class LevelBehaviour : MonoBehaviour
         public string successMessage = "";
     }
 
+    /// <summary>A guard that escorts the player: the marker it spawns at and where it leads.</summary>
+    public sealed class Escort
+    {
+        public Transform? enemyPosition;
+        public Transform? destinationPoint;
+    }
+
     /// <summary>One level tip.</summary>
     public sealed class Guides
     {
@@ -45,6 +52,9 @@ public sealed class LevelBehaviour : MonoBehaviour
     public int levelXP;
     public float timeFrame;
     public Transform?[] enemyPositions = Array.Empty<Transform?>();
+
+    /// <summary>The guards spawned at these markers escort the player to their destinations.</summary>
+    public List<Escort> escorts = new();
     public string levelDetails = "";
     public bool isSpecialLevel;
     public bool continueLevel;

@@ -16,29 +16,31 @@ public class ObjectiveLevelBuilderTests : EngineTest
         "#...E...#",
         "####D####",
         "#..L.c..#",
-        "#.G...S.#",
+        "#.G.w.S.#",
         "#########",
         "",
         "names L: DoorLock",
         "names G: Guard",
+        "names w: Gate",
     ];
 
-    private static string[] Record(string lockType) =>
+    private static string[] Record(string lockType, string? escort) =>
     [
         "{",
         "  \"playerStartingPos\": \"Start1\",",
         "  \"levelCompleteTrigger\": \"Exit1\",",
         "  \"timeFrame\": 90,",
         "  \"enemyPositions\": [\"Guard\"],",
+        .. escort is null ? Array.Empty<string>() : [$"  \"escorts\": [{escort}],"],
         "  \"levelDetails\": \"Out.\",",
         $"  \"lockTypeList\": [{{ \"lockType\": \"{lockType}\", \"lockPos\": \"DoorLock\", \"lockTimer\": 20, \"successMessage\": \"Open\" }}]",
         "}",
     ];
 
-    private LevelBehaviour? Build(LevelFixture files, string lockType)
+    private LevelBehaviour? Build(LevelFixture files, string lockType, string? escort = null)
     {
         string map = files.Write("t.map", Map);
-        files.Write("t" + LevelFiles.ObjectiveSuffix, Record(lockType));
+        files.Write("t" + LevelFiles.ObjectiveSuffix, Record(lockType, escort));
         LevelBehaviour? level = null;
         LoadScene("Level", () => level = ObjectiveLevelBuilder.Build(map, 3));
         return level;
@@ -71,5 +73,24 @@ public class ObjectiveLevelBuilderTests : EngineTest
         Assert.Null(Build(files, "None"));
         Assert.Contains(Debug.Lines, l => l.Contains("t.objective.json:7: lockTypeList[0].lockType:"));
         Assert.Null(GameObject.Find("Two Rooms"));
+    }
+
+    [Theory]
+    [InlineData("Guard", "Gate", null)]
+    [InlineData("Start1", "Gate", "escorts[0].enemyPosition: 'Start1' is none of enemyPositions")]
+    [InlineData("Guard", "DoorLock", "escorts[0].destinationPoint:")]
+    public void AnEscortNamesOneOfTheGuardMarkersAndAWalkOrAlertMarkerToLeadTo(string guard, string destination, string? refusal)
+    {
+        using var files = new LevelFixture();
+        var level = Build(files, "DoorOpen", $"{{ \"enemyPosition\": \"{guard}\", \"destinationPoint\": \"{destination}\" }}");
+        if (refusal is not null)
+        {
+            Assert.Null(level);
+            Assert.Contains(Debug.Lines, l => l.Contains("t.objective.json:6: " + refusal));
+            return;
+        }
+        var escort = Assert.Single(level!.escorts);
+        Assert.Same(Assert.Single(level.enemyPositions), escort.enemyPosition);
+        Assert.Equal("Gate", escort.destinationPoint!.gameObject.name);
     }
 }

@@ -67,18 +67,24 @@ public class ChaseTests : GuardTest
     [Theory]
     [InlineData("dead")]
     [InlineData("no player")]
-    public void AnEscortThatIsDeadOrHasNoPlayerLeavesTheBarAlone(string why)
+    [InlineData("not started")]
+    public void AnEscortThatIsDeadOrHasNoPlayerOrWhoseLevelHasNotStartedLeavesTheBarAlone(string why)
     {
         LoadYard(Hall);
         var level = why == "no player" ? new TestLevel() : LevelWithPlayer();
+        level.isGameStarted = why != "not started";
         IObjectiveLevel.Instance = level;
         var player = PlayerObject.transform.position;
-        var guard = GuardTemplateCopy(new Vector3(player.X + 10, 0, player.Z), null);
+        var feet = new Vector3(player.X + 10, 0, player.Z);
+        var destination = new GameObject("Gate").transform;
+        destination.position = feet + new Vector3(0, 0, 6);
+        var guard = GuardTemplateCopy(feet, destination);
         if (why == "dead") guard.Enemy_Heatlh(100, "Sniper");
-        else guard.Player = null;
+        else if (why == "no player") guard.Player = null;
         level.Fills = 0;
         RunSeconds(0.5);
         Assert.Equal(0, level.Fills + level.Drains);
+        if (why == "not started") Assert.True(Vector3.Distance(feet, guard.transform.position) < 0.05f, "the escort waits for the start");
     }
 
     private Enemy_Behaviour GuardTemplateCopy(Vector3 feet, Transform? destination)
