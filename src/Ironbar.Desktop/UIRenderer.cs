@@ -24,6 +24,7 @@ public sealed class UIRenderer
     private readonly List<Graphic> graphics = new();
     private readonly Vector3[] corners = new Vector3[4];
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Canvas, CanvasPrint> prints = new();
     private List<string> lines = new();
     private int screenHeight;
 
@@ -62,7 +63,10 @@ public sealed class UIRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws every live world-space canvas into its own target at its pixels per unit.</summary>
+    /// <summary>
+    /// Draws every live world-space canvas into its own target at its pixels per unit; a canvas showing
+    /// just what its target already holds is not drawn again.
+    /// </summary>
     public void DrawWorldCanvases()
     {
         foreach (var canvas in RenderWorld.Current.Canvases)
@@ -73,11 +77,12 @@ public sealed class UIRenderer
             float ppu = Math.Max(0.1f, canvas.pixelsPerUnit);
             int w = (int)MathF.Ceiling(r.width * ppu), h = (int)MathF.Ceiling(r.height * ppu);
             if (w <= 0 || h <= 0) continue;
-            var target = targets.Get(canvas, w, h);
+            var target = targets.Get(canvas, w, h, out bool made);
             Matrix4x4.Invert(rt.localToWorldMatrix, out var toCanvas);
             space = toCanvas * Matrix4x4.CreateTranslation(-r.xMin, -r.yMin, 0) * Matrix4x4.CreateScale(ppu);
             float sy = rt.lossyScale.Y;
             textScale = sy > 1e-6f ? ppu / sy : ppu;
+            if (!prints.GetOrCreateValue(canvas).Changed(canvas.transform, space, textScale, made)) continue;
             screenHeight = target.Texture.Height;
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
