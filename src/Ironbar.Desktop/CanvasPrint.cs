@@ -11,7 +11,7 @@ namespace Ironbar.Desktop;
 /// texts and where they land in the canvas's pixels. A world-space canvas whose print is unchanged keeps
 /// last frame's target instead of being drawn again. Raw images and joysticks are never taken as unchanged.
 /// </summary>
-public sealed class CanvasPrint
+public sealed class CanvasPrint : CanvasTree.IVisitor
 {
     private const float Tolerance = 1e-5f;
 
@@ -21,6 +21,7 @@ public sealed class CanvasPrint
     private readonly List<object?> previousRefs = new();
     private readonly List<Graphic> graphics = new();
     private bool live;
+    private Matrix4x4 space;
 
     /// <summary>
     /// Takes the canvas's print as drawn through <paramref name="space"/> at <paramref name="textScale"/> and
@@ -32,7 +33,8 @@ public sealed class CanvasPrint
         refs.Clear();
         live = false;
         values.Add(textScale);
-        Take(root, space);
+        this.space = space;
+        CanvasTree.Walk(root, graphics, this);
         bool changed = forget || live || values.Count != previousValues.Count || refs.Count != previousRefs.Count || !Same();
         Swap();
         return changed;
@@ -58,30 +60,13 @@ public sealed class CanvasPrint
         previousRefs.AddRange(refs);
     }
 
-    private void Take(Transform t, Matrix4x4 space)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        if (t is RectTransform rt)
-        {
-            go.GetComponents(graphics);
-            foreach (var g in graphics)
-            {
-                if (!g.isActiveAndEnabled) continue;
-                refs.Add(g);
-                if (g is RawImage) live = true;
-                else if (g is Image image) Add(image, rt, space);
-                else if (g is Text text) Add(text, rt, space);
-            }
-            var joystick = go.GetComponent<Joystick>();
-            if (joystick is not null && joystick.isActiveAndEnabled) live = true;
-        }
-        foreach (var child in t.Children) Take(child, space);
-    }
+    void CanvasTree.IVisitor.Raw(RawImage raw, RectTransform rt) => live = true;
 
-    private void Add(Image image, RectTransform rt, Matrix4x4 space)
+    void CanvasTree.IVisitor.Joystick(Joystick joystick, RectTransform rt) => live = true;
+
+    void CanvasTree.IVisitor.Image(Image image, RectTransform rt)
     {
-        AddPlacement(image, rt, space);
+        AddPlacement(image, rt);
         var sprite = image.activeSprite;
         refs.Add(sprite);
         if (sprite is not null)
@@ -94,17 +79,18 @@ public sealed class CanvasPrint
         Add(image.fillClockwise ? 1 : 0, image.preserveAspect ? 1 : 0, 0, 0);
     }
 
-    private void Add(Text text, RectTransform rt, Matrix4x4 space)
+    void CanvasTree.IVisitor.Text(Text text, RectTransform rt)
     {
-        AddPlacement(text, rt, space);
+        AddPlacement(text, rt);
         refs.Add(text.text);
         Add(text.fontSize, rt.lossyScale.Y, (float)text.fontStyle, text.lineSpacing);
         values.Add((float)text.alignment);
     }
 
     /// <summary>The graphic's drawn colour, its rectangle and its matrix into the canvas's pixels.</summary>
-    private void AddPlacement(Graphic g, RectTransform rt, Matrix4x4 space)
+    private void AddPlacement(Graphic g, RectTransform rt)
     {
+        refs.Add(g);
         var c = g.EffectiveColor();
         Add(c.r, c.g, c.b, c.a);
         var r = rt.rect;

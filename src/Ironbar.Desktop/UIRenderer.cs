@@ -14,7 +14,7 @@ namespace Ironbar.Desktop;
 /// images of render textures and joysticks. World-space canvases are drawn into their own targets first.
 /// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
 /// </summary>
-public sealed class UIRenderer
+public sealed class UIRenderer : CanvasTree.IVisitor
 {
     private const float RadialStepDegrees = 5f;
 
@@ -96,25 +96,12 @@ public sealed class UIRenderer
         textScale = 1f;
     }
 
-    private void DrawTree(Transform t)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        if (t is RectTransform rt)
-        {
-            go.GetComponents(graphics);
-            foreach (var g in graphics)
-            {
-                if (!g.isActiveAndEnabled) continue;
-                if (g is Image image) DrawImage(image, rt);
-                else if (g is Text text) DrawText(text, rt);
-                else if (g is RawImage raw) DrawRaw(raw, rt);
-            }
-            var joystick = go.GetComponent<Joystick>();
-            if (joystick is not null && joystick.isActiveAndEnabled) DrawJoystick(joystick, rt);
-        }
-        foreach (var child in t.Children) DrawTree(child);
-    }
+    private void DrawTree(Transform t) => CanvasTree.Walk(t, graphics, this);
+
+    void CanvasTree.IVisitor.Image(Image image, RectTransform rt) => DrawImage(image, rt);
+    void CanvasTree.IVisitor.Text(Text text, RectTransform rt) => DrawText(text, rt);
+    void CanvasTree.IVisitor.Raw(RawImage raw, RectTransform rt) => DrawRaw(raw, rt);
+    void CanvasTree.IVisitor.Joystick(Joystick joystick, RectTransform rt) => DrawJoystick(joystick, rt);
 
     private Vector2 ToScreen(Matrix4x4 m, float x, float y)
     {
