@@ -13,7 +13,10 @@ public sealed class OffscreenTargets : IDisposable
     private int frame;
 
     /// <summary>The owner's target at that size, made or remade as needed.</summary>
-    public RenderTexture2D Get(object owner, int width, int height)
+    public RenderTexture2D Get(object owner, int width, int height) => Get(owner, width, height, out _);
+
+    /// <summary>The owner's target at that size; <paramref name="made"/> tells whether it was made or remade now (its pixels undefined).</summary>
+    public RenderTexture2D Get(object owner, int width, int height, out bool made)
     {
         width = Math.Clamp(width, 1, 4096);
         height = Math.Clamp(height, 1, 4096);
@@ -22,6 +25,7 @@ public sealed class OffscreenTargets : IDisposable
             if (entry.Target.Texture.Width == width && entry.Target.Texture.Height == height)
             {
                 targets[owner] = (entry.Target, frame);
+                made = false;
                 return entry.Target;
             }
             Raylib.UnloadRenderTexture(entry.Target);
@@ -29,6 +33,7 @@ public sealed class OffscreenTargets : IDisposable
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         targets[owner] = (target, frame);
+        made = true;
         return target;
     }
 

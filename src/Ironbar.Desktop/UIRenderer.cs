@@ -14,7 +14,7 @@ namespace Ironbar.Desktop;
 /// images of render textures and joysticks. World-space canvases are drawn into their own targets first.
 /// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
 /// </summary>
-public sealed class UIRenderer
+public sealed class UIRenderer : CanvasTree.IVisitor
 {
     private const float RadialStepDegrees = 5f;
 
@@ -24,6 +24,7 @@ public sealed class UIRenderer
     private readonly List<Graphic> graphics = new();
     private readonly Vector3[] corners = new Vector3[4];
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Canvas, CanvasPrint> prints = new();
     private List<string> lines = new();
     private int screenHeight;
 
@@ -62,7 +63,10 @@ public sealed class UIRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws every live world-space canvas into its own target at its pixels per unit.</summary>
+    /// <summary>
+    /// Draws every live world-space canvas into its own target at its pixels per unit; a canvas showing
+    /// just what its target already holds is not drawn again.
+    /// </summary>
     public void DrawWorldCanvases()
     {
         foreach (var canvas in RenderWorld.Current.Canvases)
@@ -73,11 +77,12 @@ public sealed class UIRenderer
             float ppu = Math.Max(0.1f, canvas.pixelsPerUnit);
             int w = (int)MathF.Ceiling(r.width * ppu), h = (int)MathF.Ceiling(r.height * ppu);
             if (w <= 0 || h <= 0) continue;
-            var target = targets.Get(canvas, w, h);
+            var target = targets.Get(canvas, w, h, out bool made);
             Matrix4x4.Invert(rt.localToWorldMatrix, out var toCanvas);
             space = toCanvas * Matrix4x4.CreateTranslation(-r.xMin, -r.yMin, 0) * Matrix4x4.CreateScale(ppu);
             float sy = rt.lossyScale.Y;
             textScale = sy > 1e-6f ? ppu / sy : ppu;
+            if (!prints.GetOrCreateValue(canvas).Changed(canvas.transform, space, textScale, made)) continue;
             screenHeight = target.Texture.Height;
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -91,25 +96,12 @@ public sealed class UIRenderer
         textScale = 1f;
     }
 
-    private void DrawTree(Transform t)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        if (t is RectTransform rt)
-        {
-            go.GetComponents(graphics);
-            foreach (var g in graphics)
-            {
-                if (!g.isActiveAndEnabled) continue;
-                if (g is Image image) DrawImage(image, rt);
-                else if (g is Text text) DrawText(text, rt);
-                else if (g is RawImage raw) DrawRaw(raw, rt);
-            }
-            var joystick = go.GetComponent<Joystick>();
-            if (joystick is not null && joystick.isActiveAndEnabled) DrawJoystick(joystick, rt);
-        }
-        foreach (var child in t.Children) DrawTree(child);
-    }
+    private void DrawTree(Transform t) => CanvasTree.Walk(t, graphics, this);
+
+    void CanvasTree.IVisitor.Image(Image image, RectTransform rt) => DrawImage(image, rt);
+    void CanvasTree.IVisitor.Text(Text text, RectTransform rt) => DrawText(text, rt);
+    void CanvasTree.IVisitor.Raw(RawImage raw, RectTransform rt) => DrawRaw(raw, rt);
+    void CanvasTree.IVisitor.Joystick(Joystick joystick, RectTransform rt) => DrawJoystick(joystick, rt);
 
     private Vector2 ToScreen(Matrix4x4 m, float x, float y)
     {
