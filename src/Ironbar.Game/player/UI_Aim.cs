@@ -14,7 +14,8 @@ public sealed class UI_Aim : MonoBehaviour, IBeginDragHandler, IDragHandler, IEn
 
     private int dragFrame = -1;
 
-    public override void Awake() => PlayerAim = FindObjectOfType<SmoothMouseLook>();
+    /// <summary>Finds the look once the scene is built (the HUD is built before the player rig).</summary>
+    public override void Start() => PlayerAim = FindObjectOfType<SmoothMouseLook>();
 
     public override void Update()
     {

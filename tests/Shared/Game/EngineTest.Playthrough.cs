@@ -17,6 +17,9 @@ public abstract partial class EngineTest
 
     private const float LookTolerance = 4f;
 
+    /// <summary>A look also puts the view's centre line within this distance of the marker, so a shot from the view hits what stands there.</summary>
+    private const float LookMiss = 0.1f;
+
     /// <summary>How far along the path ahead of the player a walk steers.</summary>
     private const float LookAhead = 0.6f;
 
@@ -201,9 +204,21 @@ public abstract partial class EngineTest
         if (sector is 5 or 6 or 7) Input.state.SetKey(KeyCode.A, true);
     }
 
+    /// <summary>Where a look drag starts: three quarters across, at the first height where no button but a drag area (or nothing) takes the press.</summary>
+    private static Vector2 LookStart()
+    {
+        foreach (float height in new[] { 0.5f, 0.3f, 0.7f, 0.2f })
+        {
+            var at = new Vector2(Screen.width * 0.75f, Screen.height * height);
+            var hit = UISystem.Raycast(at);
+            if (hit == null || hit.GetComponent<IDragHandler>() is not null) return at;
+        }
+        return new Vector2(Screen.width * 0.75f, Screen.height * 0.5f);
+    }
+
     private void Look(PlayRun run, PlayStep step, float timeout)
     {
-        var start = new Vector2(Screen.width * 0.75f, Screen.height * 0.5f);
+        var start = LookStart();
         var pointer = start;
         Input.state.mousePosition = pointer;
         Input.state.mouseButtons[0] = true;
@@ -218,7 +233,8 @@ public abstract partial class EngineTest
                 var to = Flat(target.position - cam.position);
                 var forward = Flat(cam.forward);
                 float error = MathF.Atan2(to.X * forward.Z - to.Z * forward.X, Vector3.Dot(to, forward)) * 180 / MathF.PI;
-                if (MathF.Abs(error) <= LookTolerance) return true;
+                float tolerance = MathF.Min(LookTolerance, MathF.Atan2(LookMiss, to.Length()) * 180 / MathF.PI);
+                if (MathF.Abs(error) <= tolerance) return true;
                 if (!float.IsNaN(lastError) && MathF.Abs(error) > MathF.Abs(lastError) + 0.01f) sign = -sign;
                 lastError = error;
                 pointer.X += sign * Math.Clamp(error * 0.5f, -12f, 12f);

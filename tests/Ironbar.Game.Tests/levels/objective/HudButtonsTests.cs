@@ -110,4 +110,20 @@ public class HudButtonsTests : ObjectiveSceneTest
         Assert.True(Hud.joyStick.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(GameManager.TutorialShownKey));
     }
+
+    [Fact]
+    public void DraggingTheLookAreaTurnsTheView()
+    {
+        StartLevel();
+        var before = Camera.main!.transform.forward;
+        var from = new Vector2(Screen.width * 0.75f, Screen.height * 0.3f);
+        Assert.Same(Hud.mouseLook, UISystem.Raycast(from));
+        Press(from);
+        for (int i = 1; i <= 10; i++) MoveHeld(from - new Vector2(10 * i, 0));
+        Release(from - new Vector2(100, 0));
+        RunSeconds(0.5);
+        var after = Camera.main!.transform.forward;
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before with { Y = 0 }), Vector3.Normalize(after with { Y = 0 })), -1f, 1f)) * 180 / MathF.PI;
+        Assert.True(turned > 5, $"the view turned {turned:0.0} degrees");
+    }
 }
