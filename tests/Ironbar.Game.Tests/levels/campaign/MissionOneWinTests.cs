@@ -5,7 +5,7 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 public class MissionOneWinTests : CampaignTest
 {
     /// <summary>The mission-1 levels whose playthrough wins them with the campaign player.</summary>
-    private static readonly int[] Won = [1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20];
+    private static readonly int[] Won = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20];
 
     [Fact]
     public void TheLevelsOfMissionOneAreWonByTheirPlaythroughsAndEndOnTheCompletePanel()
