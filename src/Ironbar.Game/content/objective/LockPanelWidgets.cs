@@ -2,7 +2,7 @@ using Ironbar.Game.Content.Kit;
 
 namespace Ironbar.Game.Content.Objective;
 
-/// <summary>The parts the lock panels share: the dimmed backdrop, the frame, buttons bound to an operation, the coin and video offers.</summary>
+/// <summary>What the lock panels have in common: the dimmed backdrop, the frame, buttons bound to an operation, the coin and video offers.</summary>
 public static class LockPanelWidgets
 {
     public static readonly Color Frame = Color.Hex("#1A2029");

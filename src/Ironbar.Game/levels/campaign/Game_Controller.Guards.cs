@@ -8,9 +8,6 @@ public partial class Game_Controller
     /// <summary>Seconds a downed guard's body stays before it is removed.</summary>
     public const float DownedGuardStays = 1.5f;
 
-    /// <summary>The drop template index of the fists' drop (and of every weapon the player already holds).</summary>
-    public const int PlainDrop = 4;
-
     /// <summary>A guard's kill report: each guard spawned from the record's markers is counted once.</summary>
     public void EnemyDown(GameObject enemy)
     {
@@ -33,7 +30,7 @@ public partial class Game_Controller
         if (before < n - 1)
         {
             string attack = E.GetComponent<EnemyCommonBehaviour>()?.Enemy_Attack ?? "";
-            if (DropOf(attack, PlayerPrefs.GetInt("Weapon", 0)) is { } drop) Drop(drop, E.transform.position);
+            if (GuardDrops.IndexFor(attack, PlayerPrefs.GetInt("Weapon", 0)) is { } drop) Drop(drop, E.transform.position);
         }
         else
         {
@@ -42,16 +39,6 @@ public partial class Game_Controller
         }
         SetText(GameUI_Texts, 0, (n - EnemyKilled).ToString(CultureInfo.InvariantCulture));
     }
-
-    /// <summary>The drop template index for a guard's attack and the player's weapon tier; null for no drop.</summary>
-    public static int? DropOf(string attack, int weapon) => attack switch
-    {
-        "Punch" => PlainDrop,
-        "BatAttack" => weapon <= 0 ? 0 : PlainDrop,
-        "PistolFire" => weapon <= 1 ? 1 : PlainDrop,
-        "RifleFire" => weapon <= 2 ? 2 : PlainDrop,
-        _ => null,
-    };
 
     private void Drop(int index, Vector3 at)
     {

@@ -5,9 +5,6 @@ namespace Ironbar.Game.Levels.Objective;
 
 public sealed partial class GameManager
 {
-    /// <summary>Index of the drop given in place of a weapon the player already has.</summary>
-    public const int SpareDrop = 4;
-
     /// <summary>Seconds the cash message shows.</summary>
     public const float CashMessageTime = 1.5f;
 
@@ -23,22 +20,12 @@ public sealed partial class GameManager
         CheckWinningCondition();
         var at = E.transform.position;
         if (guard.hasPassword && fileObject) Instantiate(fileObject!, at, Quaternion.Identity);
-        if (DropOf(guard.Enemy_Attack, PlayerPrefs.GetInt(WeaponKey, 0)) is not { } drop) return;
+        if (GuardDrops.IndexFor(guard.Enemy_Attack, PlayerPrefs.GetInt(WeaponKey, 0)) is not { } drop) return;
         if (drop >= dropObjects.Length || !dropObjects[drop]) return;
         var rotation = drop == 1 ? Rotation.Euler(0, 0, 90) : Quaternion.Identity;
         var copy = Instantiate(dropObjects[drop]!, at, rotation);
         copy.transform.position += Vector3.UnitY;
     }
-
-    /// <summary>The drop entry for a guard's attack name and the player's weapon tier, or null for none.</summary>
-    public static int? DropOf(string attack, int weaponTier) => attack switch
-    {
-        "Punch" => SpareDrop,
-        "BatAttack" => weaponTier == 0 ? 0 : SpareDrop,
-        "PistolFire" => weaponTier < 2 ? 1 : SpareDrop,
-        "RifleFire" => weaponTier < 3 ? 2 : SpareDrop,
-        _ => null,
-    };
 
     /// <summary>The cash message for 1.5 s.</summary>
     public void Cash_Picked()

@@ -38,5 +38,5 @@ public class LevelRulesTests
     [InlineData("RifleFire", 3, 4)]
     [InlineData("Kick", 0, null)]
     public void ADownedGuardDropsByItsAttackAndThePlayersWeaponTier(string attack, int weapon, int? drop) =>
-        Assert.Equal(drop, Game_Controller.DropOf(attack, weapon));
+        Assert.Equal(drop, GuardDrops.IndexFor(attack, weapon));
 }
