@@ -11,6 +11,9 @@ public interface IObjectiveLevel
 
     static IObjectiveLevel() => Runtime.OnReset(() => Instance = null);
 
+    /// <summary>The published controller, or null when there is none or it was destroyed.</summary>
+    static IObjectiveLevel? Current => Instance is EngineObject o && o == null ? null : Instance;
+
     PlayerCharacter? playerCharacter { get; set; }
     PlayerVitals? Player { get; set; }
     InputControl? playerInputControl { get; set; }

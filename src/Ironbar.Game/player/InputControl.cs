@@ -62,7 +62,7 @@ public sealed partial class InputControl : MonoBehaviour
             return;
         }
         // Punching in an objective level freezes the axes; without its controller punching is off.
-        bool held = IObjectiveLevel.Instance is { panelHoldsInput: true } level && !(level is EngineObject o && o == null);
+        bool held = IObjectiveLevel.Current is { panelHoldsInput: true };
         moveX = held ? 0f : Input.GetAxis("Horizontal");
         moveY = held ? 0f : Input.GetAxis("Vertical");
         if (Input.GetKeyDown(KeyCode.F)) fireHold = true;

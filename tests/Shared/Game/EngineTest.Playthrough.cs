@@ -97,8 +97,7 @@ public abstract partial class EngineTest
     };
 
     /// <summary>An objective level's lock or database panel holds the keys: a walk is over once one comes up.</summary>
-    private static bool PanelHoldsInput() =>
-        Ironbar.Game.Player.IObjectiveLevel.Instance is { panelHoldsInput: true } level && !(level is EngineObject o && o == null);
+    private static bool PanelHoldsInput() => Ironbar.Game.Player.IObjectiveLevel.Current is { panelHoldsInput: true };
 
     private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {

@@ -18,7 +18,7 @@ public static class LevelControllers
     });
 
     /// <summary>The objective level controller (<see cref="IObjectiveLevel.Instance"/>), or null in a scene without one.</summary>
-    public static IObjectiveLevel? Objective => Live(IObjectiveLevel.Instance);
+    public static IObjectiveLevel? Objective => IObjectiveLevel.Current;
 
     /// <summary>The objective level's player object, or null.</summary>
     public static GameObject? ObjectivePlayer => Objective?.Player is { } vitals && vitals ? vitals.gameObject : null;
