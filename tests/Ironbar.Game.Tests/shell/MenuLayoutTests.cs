@@ -40,6 +40,36 @@ public class MenuLayoutTests : EngineTest
         AssertHolds("screen " + screen);
     }
 
+    /// <summary>Every panel, card and text of a screen menu screen lies wholly in the window, not just its buttons.</summary>
+    [Theory]
+    [InlineData(UIScreensHandler.Home)]
+    [InlineData(UIScreensHandler.Missions)]
+    [InlineData(UIScreensHandler.Levels)]
+    [InlineData(UIScreensHandler.Settings)]
+    [InlineData(UIScreensHandler.Exit)]
+    [InlineData(UIScreensHandler.Store)]
+    [InlineData(UIScreensHandler.Reward)]
+    public void ScreenMenuScreensShowEverythingInTheWindow(int id)
+    {
+        OpenMenu("screen");
+        var screens = EngineObject.FindObjectOfType<UIScreensHandler>()!;
+        screens.setScreen(id);
+        Host.Step();
+        var problems = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            Screen.SetResolution(w, h);
+            UISystem.LayoutAll();
+            foreach (var graphic in screens.allScreens[id].GetComponentsInChildren<Graphic>())
+            {
+                var r = LayoutCheck.ScreenRect(graphic.rectTransform);
+                if (r.xMin < -0.5f || r.yMin < -0.5f || r.xMax > w + 0.5f || r.yMax > h + 0.5f)
+                    problems.Add($"{w}x{h}: \"{graphic.gameObject.name}\" is cut off at {r}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>The panel is modal (its dim catches the pointer over the whole window), so it is checked alone.</summary>
     [Fact]
     public void ScreenMenuDailyBonusPanelHolds()
