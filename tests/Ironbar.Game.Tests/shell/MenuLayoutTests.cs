@@ -9,6 +9,12 @@ public class MenuLayoutTests : EngineTest
 {
     private static readonly (int, int)[] Sizes = [(640, 480), (1024, 768), (1280, 720), (2560, 1080), (3440, 1440)];
 
+    public static readonly TheoryData<int> ScreenIds = new()
+    {
+        UIScreensHandler.Home, UIScreensHandler.Missions, UIScreensHandler.Levels, UIScreensHandler.Settings,
+        UIScreensHandler.Exit, UIScreensHandler.Store, UIScreensHandler.Reward,
+    };
+
     private void OpenMenu(string variant)
     {
         PlayerPrefs.SetInt("FirstTime", 1);
@@ -25,13 +31,7 @@ public class MenuLayoutTests : EngineTest
     }
 
     [Theory]
-    [InlineData(UIScreensHandler.Home)]
-    [InlineData(UIScreensHandler.Missions)]
-    [InlineData(UIScreensHandler.Levels)]
-    [InlineData(UIScreensHandler.Settings)]
-    [InlineData(UIScreensHandler.Exit)]
-    [InlineData(UIScreensHandler.Store)]
-    [InlineData(UIScreensHandler.Reward)]
+    [MemberData(nameof(ScreenIds))]
     public void ScreenMenuScreensHold(int screen)
     {
         OpenMenu("screen");
@@ -42,13 +42,7 @@ public class MenuLayoutTests : EngineTest
 
     /// <summary>Every panel, card and text of a screen menu screen lies wholly in the window, not just its buttons.</summary>
     [Theory]
-    [InlineData(UIScreensHandler.Home)]
-    [InlineData(UIScreensHandler.Missions)]
-    [InlineData(UIScreensHandler.Levels)]
-    [InlineData(UIScreensHandler.Settings)]
-    [InlineData(UIScreensHandler.Exit)]
-    [InlineData(UIScreensHandler.Store)]
-    [InlineData(UIScreensHandler.Reward)]
+    [MemberData(nameof(ScreenIds))]
     public void ScreenMenuScreensShowEverythingInTheWindow(int id)
     {
         OpenMenu("screen");
