@@ -31,6 +31,11 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int listenerMask;
     [NonSerialized] internal long listenerComponentClock = -1;
     [NonSerialized] internal int listenerOwnersClock = -1;
+    [NonSerialized] internal PhysicsEvents.Receiver[] ownReceivers = Array.Empty<PhysicsEvents.Receiver>();
+    [NonSerialized] internal long ownReceiversClock = -1;
+    [NonSerialized] internal PhysicsEvents.Receiver[] bodyReceivers = Array.Empty<PhysicsEvents.Receiver>();
+    [NonSerialized] internal GameObject? bodyReceiversObject;
+    [NonSerialized] internal long bodyReceiversClock = -1;
     [NonSerialized] internal PhysicsSystem.PairLink[] links = Array.Empty<PhysicsSystem.PairLink>();
     [NonSerialized] internal int linkCount;
 
