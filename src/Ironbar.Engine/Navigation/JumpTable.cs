@@ -70,8 +70,7 @@ internal sealed class JumpTable
                 for (int dz = -1; dz <= 1; dz++)
                     for (int dx = -1; dx <= 1; dx++)
                         if (g.InBounds(x + dx, z + dz) && climbOdd[(z + dz) * width + x + dx]) irregular[z * width + x] = true;
-        for (int k = 0; k < 4; k++) FillRuns(k);
-        for (int k = 4; k < 8; k++) FillDiagonals(k);
+        for (int k = 0; k < 8; k++) Fill(k);
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
             {
@@ -105,24 +104,11 @@ internal sealed class JumpTable
         return (short)(Math.Abs(r) > Longest ? 1 : r);
     }
 
-    /// <summary>Runs along straight direction k, filled from the far end so each cell extends its neighbour's.</summary>
-    private void FillRuns(int k)
-    {
-        int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
-        for (int a = 0; a < depth; a++)
-            for (int b = 0; b < width; b++)
-            {
-                int x = dx > 0 ? width - 1 - b : b;
-                int z = dz > 0 ? depth - 1 - a : a;
-                int i = z * width + x;
-                if ((masks[i] & (1 << k)) == 0) continue;
-                int next = (z + dz) * width + x + dx;
-                Cells[i].Runs[k] = Extend(irregular[next] || Forced(next, x + dx, z + dz, dx, dz), Cells[next].Runs[k]);
-            }
-    }
-
-    /// <summary>Runs along diagonal direction k, filled from the far corner once the straight runs are known.</summary>
-    private void FillDiagonals(int k)
+    /// <summary>
+    /// Counts along direction k, filled from the far end so each cell extends its neighbour's; diagonal ones
+    /// after the straight ones they look along.
+    /// </summary>
+    private void Fill(int k)
     {
         int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
         int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
@@ -135,7 +121,8 @@ internal sealed class JumpTable
                 if ((masks[i] & (1 << k)) == 0) continue;
                 int next = (z + dz) * width + x + dx;
                 ref var ahead = ref Cells[next];
-                Cells[i].Diagonals[k - 4] = Extend(irregular[next] || ahead.Runs[kx] > 0 || ahead.Runs[kz] > 0, ahead.Diagonals[k - 4]);
+                if (k < 4) Cells[i].Runs[k] = Extend(irregular[next] || Forced(next, x + dx, z + dz, dx, dz), ahead.Runs[k]);
+                else Cells[i].Diagonals[k - 4] = Extend(irregular[next] || ahead.Runs[kx] > 0 || ahead.Runs[kz] > 0, ahead.Diagonals[k - 4]);
             }
     }
 
