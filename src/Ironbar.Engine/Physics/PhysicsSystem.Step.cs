@@ -163,7 +163,7 @@ internal sealed partial class PhysicsSystem
     }
 
     /// <summary>Solid colliders near the mover's parts, swept by <paramref name="delta"/>.</summary>
-    private void GatherObstacles(IReadOnlyList<Collider> movers, Vector3 delta, float pad)
+    private void GatherObstacles(List<Collider> movers, Vector3 delta, float pad)
     {
         obstacles.Clear();
         bool any = false;
