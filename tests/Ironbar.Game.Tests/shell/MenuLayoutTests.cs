@@ -74,6 +74,18 @@ public class MenuLayoutTests : EngineTest
         AssertHolds(DailyBonusPanel.ObjectName);
     }
 
+    /// <summary>A notice that comes up over a panel stays on screen and clear of the panel's controls.</summary>
+    [Theory]
+    [InlineData(nameof(MainMenuManager.playerSelection), "NoCash")]
+    [InlineData(nameof(MainMenuManager.storePanel), "NotEnoughCash")]
+    [InlineData(nameof(MainMenuManager.storePanel), "ProductBought")]
+    public void PanelMenuNoticesKeepClearOfTheControls(string panel, string notice)
+    {
+        ShowPanel(panel).transform.Find(notice)!.gameObject.SetActive(true);
+        var problems = ShownLayout.Run([notice], Sizes);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Theory]
     [InlineData(nameof(MainMenuManager.mainMenuPanel))]
     [InlineData(nameof(MainMenuManager.levelSelectionPanel))]
@@ -83,12 +95,19 @@ public class MenuLayoutTests : EngineTest
     [InlineData(nameof(MainMenuManager.exitPanel))]
     public void PanelMenuPanelsHold(string panel)
     {
+        ShowPanel(panel);
+        AssertHolds(panel);
+    }
+
+    /// <summary>Opens the panel menu with only the named panel of <see cref="MainMenuManager"/> shown.</summary>
+    private GameObject ShowPanel(string panel)
+    {
         OpenMenu("panel");
         var menu = MainMenuManager.instance!;
         GameObject?[] panels = [menu.mainMenuPanel, menu.levelSelectionPanel, menu.playerSelection, menu.storePanel, menu.settingsPanel, menu.exitPanel];
         var shown = (GameObject)typeof(MainMenuManager).GetField(panel)!.GetValue(menu)!;
         foreach (var p in panels) p?.SetActive(p == shown);
         Host.Step();
-        AssertHolds(panel);
+        return shown;
     }
 }
