@@ -14,31 +14,26 @@ internal sealed class GridPathfinder
     /// <summary>Direction index (as in <see cref="NavGrid.Dx"/>) of a unit step, by (dx + 1) * 3 + dz + 1.</summary>
     private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
 
-    /// <summary>Search state of a cell, valid while <see cref="Stamp"/> is the current run.</summary>
-    private struct Node
-    {
-        public float Cost;
-        public int Parent;
-        public int Stamp;
-        public bool Closed;
-    }
+    /// <summary>
+    /// Directions worth following from a regular cell, the natural ones and the forced ones, by the direction
+    /// it was entered by and its <see cref="JumpCell.Corners"/> (index entry * 16 + corners).
+    /// </summary>
+    private static readonly byte[] Pruning = BuildPruning();
 
-    private Node[] nodes = Array.Empty<Node>();
-    private int run;
     private readonly OpenList open = new();
     private readonly List<int> cells = new();
 
-    // The grid being searched, kept in fields so the jumps read them without passing them around.
-    private int[] regions = Array.Empty<int>();
-    private int region;
-    private byte[] masks = Array.Empty<byte>();
-    private bool[] irregular = Array.Empty<bool>();
-    private int[] runs = Array.Empty<int>();
+    // The search under way, kept in fields so the jumps read them without passing them around.
+    private JumpCell[] table = Array.Empty<JumpCell>();
+    private byte[] stamps = Array.Empty<byte>();
+    private byte run;
     private int width;
-    private int depth;
     private int goal;
     private int goalX;
     private int goalZ;
+
+    /// <summary>2^64 / width rounded up: a cell's row is the high word of its product with the cell index.</summary>
+    private ulong rowFactor;
 
     /// <summary>
     /// Cells from <paramref name="start"/> to <paramref name="goal"/>; when the goal lies in another walkable
@@ -46,29 +41,29 @@ internal sealed class GridPathfinder
     /// </summary>
     public List<int> Find(NavGrid g, int start, int goal, out bool complete)
     {
-        int n = g.Count;
-        if (nodes.Length < n) nodes = new Node[n];
-        run++;
         open.Clear();
         width = g.Width;
-        depth = g.Depth;
-        var table = g.Jumps();
-        masks = table.Masks;
-        irregular = table.Irregular;
-        runs = table.Runs;
-        regions = table.Regions;
-        region = regions[start];
+        rowFactor = width == 1 ? 0 : ulong.MaxValue / (ulong)width + 1;
+        var jumps = g.Jumps();
+        table = jumps.Cells;
+        stamps = jumps.Stamps;
+        run = jumps.NextRun();
+        var regions = jumps.Regions;
         bool reachable = regions[start] == regions[goal];
         if (!reachable) goal = NearestInRegion(g, regions, start, goal);
         this.goal = goal;
-        int gx = goalX = goal % width, gz = goalZ = goal / width;
-        Touch(start).Cost = 0;
-        open.Push(start, Heuristic(start % width, start / width, gx, gz));
+        int gz = goalZ = Row(goal), gx = goalX = goal - gz * width;
+        stamps[start] = run;
+        table[start].Cost = 0;
+        table[start].Parent = -1;
+        table[start].Closed = false;
+        int startZ = Row(start);
+        open.Push(start, Heuristic(start - startZ * width, startZ, gx, gz));
         complete = false;
         while (open.Count > 0)
         {
             int cur = open.Pop();
-            ref var node = ref nodes[cur];
+            ref var node = ref table[cur];
             if (node.Closed) continue;
             node.Closed = true;
             if (cur == goal)
@@ -76,46 +71,48 @@ internal sealed class GridPathfinder
                 complete = reachable;
                 break;
             }
-            int z = cur / width, x = cur - z * width;
-            int from = node.Parent;
+            int z = Row(cur), x = cur - z * width;
             float here = node.Cost;
-            int directions = 0xFF;
-            if (from >= 0 && !irregular[cur])
+            int directions = node.Parent < 0 || (node.Corners & JumpCell.IrregularBit) != 0 ? 0xFF : Pruning[node.Entry * 16 + node.Corners];
+            while (directions != 0)
             {
-                int fz = from / width;
-                directions = Pruned(x, z, Math.Sign(x - (from - fz * width)), Math.Sign(z - fz));
-            }
-            for (int k = 0; k < 8; k++)
-            {
-                if ((directions & (1 << k)) == 0) continue;
-                int jp = k < 4 ? Straight(x, z, k, StepX[k], StepZ[k]) : DiagonalJump(x, z, k, StepX[k], StepZ[k]);
-                if (jp < 0) continue;
-                ref var next = ref Touch(jp);
-                if (next.Closed) continue;
-                int jz = jp / width, jx = jp - jz * width;
+                int k = BitOperations.TrailingZeroCount(directions);
+                directions &= directions - 1;
+                int dx = StepX[k], dz = StepZ[k];
+                int steps = k < 4 ? Straight(node.Runs[k], x, z, dx, dz) : DiagonalJump(node.Diagonals[k - 4], x, z, dx, dz);
+                if (steps < 0) continue;
+                int jx = x + dx * steps, jz = z + dz * steps, jp = jz * width + jx;
+                ref var next = ref table[jp];
                 float c = here + Heuristic(x, z, jx, jz);
-                if (c >= next.Cost) continue;
+                if (stamps[jp] != run)
+                {
+                    // First reached: written without reading, so the cell's memory is fetched in the background.
+                    stamps[jp] = run;
+                    next.Closed = false;
+                }
+                else if (next.Closed || c >= next.Cost) continue;
                 next.Cost = c;
                 next.Parent = cur;
+                next.Entry = (byte)k;
                 open.Push(jp, c + Heuristic(jx, jz, gx, gz));
             }
         }
         cells.Clear();
-        if (nodes[goal].Stamp != run || !nodes[goal].Closed)
+        if (stamps[goal] != run || !table[goal].Closed)
         {
             complete = false;
             cells.Add(start);
             return cells;
         }
         // Jump points back to the start, then every cell along each straight or diagonal run between them.
-        for (int c = goal; c >= 0; c = nodes[c].Parent) cells.Add(c);
+        for (int c = goal; c >= 0; c = table[c].Parent) cells.Add(c);
         cells.Reverse();
         int points = cells.Count;
         cells.Add(start);
         for (int i = 0; i < points - 1; i++)
         {
             int a = cells[i], b = cells[i + 1];
-            int ax = a % width, az = a / width, bx = b % width, bz = b / width;
+            int az = Row(a), bz = Row(b), ax = a - az * width, bx = b - bz * width;
             int sx = Math.Sign(bx - ax), sz = Math.Sign(bz - az);
             for (int x = ax + sx, z = az + sz; x != bx || z != bz; x += sx, z += sz) cells.Add(z * width + x);
             cells.Add(b);
@@ -123,6 +120,37 @@ internal sealed class GridPathfinder
         cells.RemoveRange(0, points);
         return cells;
     }
+
+    private int Row(int cell) => width == 1 ? cell : (int)Math.BigMul(rowFactor, (ulong)cell, out _);
+
+    private static byte[] BuildPruning()
+    {
+        var pruning = new byte[8 * 16];
+        for (int k = 0; k < 8; k++)
+            for (int corners = 0; corners < 16; corners++)
+            {
+                int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
+                bool Open(int ox, int oz) => (corners & (1 << (DirectionOf[(ox + 1) * 3 + oz + 1] - 4))) == 0;
+                int d;
+                if (dx != 0 && dz != 0) d = Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
+                else if (dx != 0)
+                {
+                    d = Bit(dx, 0);
+                    if (!Open(-dx, 1)) d |= Bit(0, 1) | Bit(dx, 1);
+                    if (!Open(-dx, -1)) d |= Bit(0, -1) | Bit(dx, -1);
+                }
+                else
+                {
+                    d = Bit(0, dz);
+                    if (!Open(1, -dz)) d |= Bit(1, 0) | Bit(1, dz);
+                    if (!Open(-1, -dz)) d |= Bit(-1, 0) | Bit(-1, dz);
+                }
+                pruning[k * 16 + corners] = (byte)d;
+            }
+        return pruning;
+    }
+
+    private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
 
     /// <summary>
     /// Unreachable goal: the cell of the start's region nearest to it (ties to the lowest index). Searched in
@@ -161,66 +189,48 @@ internal sealed class GridPathfinder
         return target < 0 ? start : target;
     }
 
-    /// <summary>Cells outside the start's region can never be entered: to the search they are walls.</summary>
-    private bool Open(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth && regions[z * width + x] == region;
-
-    /// <summary>Directions worth following from a cell entered by the step (dx, dz): the natural ones and the forced ones.</summary>
-    private int Pruned(int x, int z, int dx, int dz)
-    {
-        if (dx != 0 && dz != 0) return Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
-        if (dx != 0)
-        {
-            int d = Bit(dx, 0);
-            if (!Open(x - dx, z + 1)) d |= Bit(0, 1) | Bit(dx, 1);
-            if (!Open(x - dx, z - 1)) d |= Bit(0, -1) | Bit(dx, -1);
-            return d;
-        }
-        int v = Bit(0, dz);
-        if (!Open(x + 1, z - dz)) v |= Bit(1, 0) | Bit(1, dz);
-        if (!Open(x - 1, z - dz)) v |= Bit(-1, 0) | Bit(-1, dz);
-        return v;
-    }
-
-    private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
-
     /// <summary>The steps of the directions of <see cref="NavGrid.Dx"/> and <see cref="NavGrid.Dz"/>, as constants the JIT can fold.</summary>
     private static ReadOnlySpan<sbyte> StepX => [1, -1, 0, 0, 1, 1, -1, -1];
 
     private static ReadOnlySpan<sbyte> StepZ => [0, 0, 1, -1, 1, -1, 1, -1];
 
-    /// <summary>The next jump point stepping diagonally (direction k) from (x, z) by (dx, dz), or -1 when the run ends without one.</summary>
-    private int DiagonalJump(int x, int z, int k, int dx, int dz)
+    /// <summary>
+    /// The steps to the next jump point stepping diagonally by (dx, dz) from (x, z), whose count in that
+    /// direction is <paramref name="d"/>, or -1 when the run ends without one. The count gives the first stop
+    /// that does not depend on the goal; before it, only the two cells where the run crosses the goal's row
+    /// or column can stop it.
+    /// </summary>
+    private int DiagonalJump(int d, int x, int z, int dx, int dz)
     {
-        // The straight directions along the diagonal's two components.
-        int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
-        int bit = 1 << k;
-        int i = z * width + x;
-        int stride = dz * width + dx;
-        while (true)
+        int reach = d > 0 ? d - 1 : -d;
+        int best = d > 0 ? d : int.MaxValue;
+        int row = (goalZ - z) * dz;
+        if (row > 0 && row <= reach)
         {
-            if ((masks[i] & bit) == 0) return -1;
-            x += dx;
-            z += dz;
-            i += stride;
-            if (i == goal || irregular[i] || Straight(x, z, kx, dx, 0) >= 0 || Straight(x, z, kz, 0, dz) >= 0) return i;
+            int cx = x + dx * row;
+            int ahead = (goalX - cx) * dx;
+            if (ahead == 0 || (ahead > 0 && ahead <= -table[goalZ * width + cx].Runs[dx > 0 ? 0 : 1])) best = row;
         }
+        int column = (goalX - x) * dx;
+        if (column > 0 && column <= reach && column < best)
+        {
+            int cz = z + dz * column;
+            int ahead = (goalZ - cz) * dz;
+            if (ahead == 0 || (ahead > 0 && ahead <= -table[cz * width + goalX].Runs[dz > 0 ? 2 : 3])) best = column;
+        }
+        return best == int.MaxValue ? -1 : best;
     }
 
-    /// <summary>The next stop of a straight run from (x, z) in direction k: a turning cell from the table, or the goal when it comes first.</summary>
-    private int Straight(int x, int z, int k, int dx, int dz)
+    /// <summary>
+    /// The steps to the next stop of a straight run by (dx, dz) from (x, z), whose count in that direction is
+    /// <paramref name="r"/>: a turning cell, or the goal when it comes first; -1 when there is none.
+    /// </summary>
+    private int Straight(int r, int x, int z, int dx, int dz)
     {
-        int r = runs[(z * width + x) * 4 + k];
         int length = r > 0 ? r : -r;
         int ahead = dx != 0 ? (goalZ == z ? (goalX - x) * dx : -1) : (goalX == x ? (goalZ - z) * dz : -1);
-        if (ahead > 0 && ahead <= length) return goal;
-        return r > 0 ? (z + dz * r) * width + x + dx * r : -1;
-    }
-
-    private ref Node Touch(int i)
-    {
-        ref var node = ref nodes[i];
-        if (node.Stamp != run) node = new Node { Cost = float.MaxValue, Parent = -1, Stamp = run };
-        return ref node;
+        if (ahead > 0 && ahead <= length) return ahead;
+        return r > 0 ? r : -1;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)

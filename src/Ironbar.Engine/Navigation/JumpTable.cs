@@ -1,14 +1,28 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// What the jump-point search needs to know of a <see cref="NavGrid"/>, built once per walkability: the steps
-/// allowed from each cell, the cells that need a full search, and for each cell and straight direction how
-/// far the next stop lies, so a straight run costs one look-up.
+/// What the jump-point search needs to know of a <see cref="NavGrid"/>, built once per walkability: for each
+/// cell the steps allowed, whether it needs a full search, and for each direction how far the next stop lies,
+/// so a run costs one look-up. The cells also hold the state of the search running over them.
 /// </summary>
 internal sealed class JumpTable
 {
+    /// <summary>Longest run a cell records: a longer one gets a stop every so many steps, where the search simply goes on.</summary>
+    private const int Longest = short.MaxValue;
+
+    public readonly JumpCell[] Cells;
+
+    /// <summary>
+    /// Per cell, the search that last touched it (searches counted modulo 255, all cleared when the count
+    /// wraps): a byte apart from the cells, so the check stays in cache.
+    /// </summary>
+    public readonly byte[] Stamps;
+
+    /// <summary>The grid's connected regions (<see cref="NavGrid.Components"/>).</summary>
+    public readonly int[] Regions;
+
     /// <summary>Per cell, the steps <see cref="NavGrid.CanStep"/> allows (bit k: direction k of <see cref="NavGrid.Dx"/>).</summary>
-    public readonly byte[] Masks;
+    private readonly byte[] masks;
 
     /// <summary>
     /// Cells searched like plain A* cells: a neighbour (or the cell) has a step the plain rule allows but the
@@ -16,19 +30,11 @@ internal sealed class JumpTable
     /// forbids. The plain rule allows a step when the target cell, and for a diagonal both cells beside it,
     /// lie in the same region.
     /// </summary>
-    public readonly bool[] Irregular;
-
-    /// <summary>
-    /// Per cell and straight direction k (index cell * 4 + k): when positive, the steps to the next cell where a
-    /// shortest path may turn; otherwise minus the steps until the run ends with no such cell.
-    /// </summary>
-    public readonly int[] Runs;
-
-    /// <summary>The grid's connected regions (<see cref="NavGrid.Components"/>).</summary>
-    public readonly int[] Regions;
+    private readonly bool[] irregular;
 
     private readonly int width;
     private readonly int depth;
+    private int run;
 
     public JumpTable(NavGrid g)
     {
@@ -36,9 +42,10 @@ internal sealed class JumpTable
         depth = g.Depth;
         int n = g.Count;
         Regions = g.Components();
-        Masks = new byte[n];
-        Irregular = new bool[n];
-        Runs = new int[n * 4];
+        masks = new byte[n];
+        irregular = new bool[n];
+        Cells = new JumpCell[n];
+        Stamps = new byte[n];
         var climbOdd = new bool[n];
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
@@ -53,40 +60,69 @@ internal sealed class JumpTable
                     if (allowed) mask |= 1 << k;
                     bool plain = Same(i, x + dx, z + dz) && (k < 4 || (Same(i, x + dx, z) && Same(i, x, z + dz)));
                     if (plain && !allowed) climbOdd[i] = true;
-                    else if (allowed && !plain) Irregular[i] = true;
+                    else if (allowed && !plain) irregular[i] = true;
                 }
-                Masks[i] = (byte)mask;
+                masks[i] = (byte)mask;
             }
         // A forbidden climb upsets the pruning of every cell around it.
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
                 for (int dz = -1; dz <= 1; dz++)
                     for (int dx = -1; dx <= 1; dx++)
-                        if (g.InBounds(x + dx, z + dz) && climbOdd[(z + dz) * width + x + dx]) Irregular[z * width + x] = true;
-        for (int k = 0; k < 4; k++) FillRuns(k);
+                        if (g.InBounds(x + dx, z + dz) && climbOdd[(z + dz) * width + x + dx]) irregular[z * width + x] = true;
+        for (int k = 0; k < 8; k++) Fill(k);
+        for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = z * width + x;
+                if (Regions[i] < 0) continue;
+                int corners = irregular[i] ? JumpCell.IrregularBit : 0;
+                for (int k = 4; k < 8; k++)
+                    if (!Same(i, x + NavGrid.Dx[k], z + NavGrid.Dz[k])) corners |= 1 << (k - 4);
+                Cells[i].Corners = (byte)corners;
+            }
+    }
+
+    /// <summary>A stamp for a new search, carried by no cell yet.</summary>
+    public byte NextRun()
+    {
+        if (run == byte.MaxValue)
+        {
+            Array.Clear(Stamps);
+            run = 0;
+        }
+        return (byte)++run;
     }
 
     /// <summary>Whether (x, z) lies in the same region as cell <paramref name="of"/>.</summary>
     private bool Same(int of, int x, int z) => x >= 0 && z >= 0 && x < width && z < depth && Regions[z * width + x] == Regions[of];
 
-    /// <summary>Runs along straight direction k, filled from the far end so each cell extends its neighbour's.</summary>
-    private void FillRuns(int k)
+    /// <summary>The count of a cell one step before a cell counting <paramref name="next"/>; a stop right ahead when <paramref name="stop"/>.</summary>
+    private static short Extend(bool stop, int next)
+    {
+        int r = stop ? 1 : next > 0 ? next + 1 : next - 1;
+        return (short)(Math.Abs(r) > Longest ? 1 : r);
+    }
+
+    /// <summary>
+    /// Counts along direction k, filled from the far end so each cell extends its neighbour's; diagonal ones
+    /// after the straight ones they look along.
+    /// </summary>
+    private void Fill(int k)
     {
         int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
+        int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
         for (int a = 0; a < depth; a++)
             for (int b = 0; b < width; b++)
             {
                 int x = dx > 0 ? width - 1 - b : b;
                 int z = dz > 0 ? depth - 1 - a : a;
                 int i = z * width + x;
-                if ((Masks[i] & (1 << k)) == 0) continue;
+                if ((masks[i] & (1 << k)) == 0) continue;
                 int next = (z + dz) * width + x + dx;
-                if (Irregular[next] || Forced(next, x + dx, z + dz, dx, dz)) Runs[i * 4 + k] = 1;
-                else
-                {
-                    int r = Runs[next * 4 + k];
-                    Runs[i * 4 + k] = r > 0 ? r + 1 : r - 1;
-                }
+                ref var ahead = ref Cells[next];
+                if (k < 4) Cells[i].Runs[k] = Extend(irregular[next] || Forced(next, x + dx, z + dz, dx, dz), ahead.Runs[k]);
+                else Cells[i].Diagonals[k - 4] = Extend(irregular[next] || ahead.Runs[kx] > 0 || ahead.Runs[kz] > 0, ahead.Diagonals[k - 4]);
             }
     }
 

@@ -1,9 +1,12 @@
 namespace Ironbar.Engine;
 
-/// <summary>Binary min-heap of cells by priority for the path search; a cell may be pushed more than once.</summary>
+/// <summary>
+/// Binary min-heap of cells by priority for the path search; a cell may be pushed more than once. Priorities
+/// are never negative, so they are kept and compared as the integers of their bits, which order alike.
+/// </summary>
 internal sealed class OpenList
 {
-    private (float Priority, int Cell)[] items = new (float, int)[256];
+    private (int Key, int Cell)[] items = new (int, int)[256];
 
     public int Count { get; private set; }
 
@@ -12,33 +15,48 @@ internal sealed class OpenList
     public void Push(int cell, float priority)
     {
         if (Count == items.Length) Array.Resize(ref items, Count * 2);
+        var heap = items;
+        int key = BitConverter.SingleToInt32Bits(priority);
         int i = Count++;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
-            if (items[up].Priority <= priority) break;
-            items[i] = items[up];
+            if (heap[up].Key <= key) break;
+            heap[i] = heap[up];
             i = up;
         }
-        items[i] = (priority, cell);
+        heap[i] = (key, cell);
     }
 
-    /// <summary>Removes and returns the cell of lowest priority (the list must not be empty).</summary>
+    /// <summary>
+    /// Removes and returns the cell of lowest priority (the list must not be empty). The hole left at the top
+    /// runs down the smaller children to a leaf and the last item climbs back from there: the same heap as
+    /// sifting the last item down, with fewer mispredicted branches.
+    /// </summary>
     public int Pop()
     {
-        int top = items[0].Cell;
-        var last = items[--Count];
-        int i = 0;
-        while (true)
+        var heap = items;
+        int top = heap[0].Cell;
+        int count = --Count;
+        var last = heap[count];
+        // Beyond the heap: never the smaller child.
+        heap[count].Key = int.MaxValue;
+        int hole = 0;
+        for (int child = 1; child < count; child = 2 * hole + 1)
         {
-            int child = 2 * i + 1;
-            if (child >= Count) break;
-            if (child + 1 < Count && items[child + 1].Priority < items[child].Priority) child++;
-            if (items[child].Priority >= last.Priority) break;
-            items[i] = items[child];
-            i = child;
+            // Plus one when the right child is strictly smaller: the sign of the difference, without a branch.
+            child += (heap[child + 1].Key - heap[child].Key) >>> 31;
+            heap[hole] = heap[child];
+            hole = child;
         }
-        if (Count > 0) items[i] = last;
+        while (hole > 0)
+        {
+            int up = (hole - 1) >> 1;
+            if (heap[up].Key < last.Key) break;
+            heap[hole] = heap[up];
+            hole = up;
+        }
+        heap[hole] = last;
         return top;
     }
 }

@@ -4,14 +4,17 @@ using System.Runtime.InteropServices;
 namespace Ironbar.Engine;
 
 /// <summary>
-/// The broad phase's cells: an open-addressing table from cell key to the proxy ids filed there. A cell's
-/// first few ids sit in the table entry itself, so looking a cell up usually reads one cache line.
-/// Ids keep the order they were added in.
+/// The broad phase's cells: a wrapping array of columns, sized to the area filed so far, so neighbouring
+/// cells sit side by side in memory and a lookup is one index with no search. Each slot holds a few ids in
+/// place and more in a spill array of its own. The array grows (up to <see cref="MaxSlots"/>) before two
+/// filed cells would share a slot; past that, far-apart cells share slots and callers, which test every id's
+/// box anyway, see a few extra ids. Ids keep the order they were added in.
 /// </summary>
 internal sealed class GridCells
 {
-    private const int InlineCount = 4;
-    private const long Empty = -1;
+    private const int InlineCount = 3;
+    private const int MinShift = 4;
+    private const int MaxSlots = 1 << 18;
 
     [InlineArray(InlineCount)]
     private struct InlineIds
@@ -19,116 +22,150 @@ internal sealed class GridCells
         private int first;
     }
 
-    private struct Entry
+    /// <summary>Up to <see cref="InlineCount"/> ids in place; past that <c>Inline[0]</c> is the index of the slot's spill array.</summary>
+    private struct Slot
     {
-        public long Key;
         public int Count;
         public InlineIds Inline;
-        public int[]? More;
     }
 
-    private Entry[] entries = NewEntries(1024);
-    private int used;
+    private Slot[] slots = null!;
+    /// <summary>The last cell key filed in each slot, read only to refile in order when the array grows.</summary>
+    private long[] keys = null!;
+    private readonly List<int[]> spills = new();
+    private readonly Stack<int> freeSpills = new();
+    private int widthShift, depthShift;
     private int live;
+    private int minX, minZ, maxX, maxZ;
+    private bool any;
 
-    /// <summary>Cells holding at least one id.</summary>
+    public GridCells() => Clear();
+
+    /// <summary>Slots holding at least one id.</summary>
     public int Count => live;
 
-    private static Entry[] NewEntries(int capacity)
+    private int Width => 1 << widthShift;
+
+    private int Depth => 1 << depthShift;
+
+    private int Index(int x, int z) => ((x & (Width - 1)) << depthShift) | (z & (Depth - 1));
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>The ids filed under the cell (and any far cell sharing its slot), empty when none.</summary>
+    public ReadOnlySpan<int> Ids(int x, int z) => IdsAt(ref slots[Index(x, z)]);
+
+    private Span<int> IdsAt(ref Slot s) =>
+        s.Count > InlineCount ? spills[s.Inline[0]].AsSpan(0, s.Count) : MemoryMarshal.CreateSpan(ref s.Inline[0], s.Count);
+
+    public void Add(int x, int z, int id)
     {
-        var e = new Entry[capacity];
-        for (int i = 0; i < e.Length; i++) e[i].Key = Empty;
-        return e;
+        Cover(x, z);
+        int i = Index(x, z);
+        keys[i] = Key(x, z);
+        Append(ref slots[i], id);
     }
 
-    private static int Home(long key, int mask) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 40) & mask;
-
-    private int Find(long key)
+    private void Append(ref Slot s, int id)
     {
-        int mask = entries.Length - 1;
-        for (int i = Home(key, mask); ; i = (i + 1) & mask)
+        if (s.Count == 0) live++;
+        if (s.Count < InlineCount)
         {
-            long k = entries[i].Key;
-            if (k == key) return i;
-            if (k == Empty) return -1;
+            s.Inline[s.Count++] = id;
+            return;
         }
+        if (s.Count == InlineCount)
+        {
+            var spill = TakeSpill();
+            ((ReadOnlySpan<int>)s.Inline).CopyTo(spills[spill]);
+            s.Inline[0] = spill;
+        }
+        var ids = spills[s.Inline[0]];
+        if (s.Count == ids.Length)
+        {
+            Array.Resize(ref ids, ids.Length * 2);
+            spills[s.Inline[0]] = ids;
+        }
+        ids[s.Count++] = id;
     }
 
-    /// <summary>The ids filed under the cell, empty when none.</summary>
-    public ReadOnlySpan<int> Ids(long key)
+    private int TakeSpill()
     {
-        int i = Find(key);
-        return i < 0 ? default : IdsAt(ref entries[i]);
+        if (freeSpills.Count > 0) return freeSpills.Pop();
+        spills.Add(new int[InlineCount * 2 + 2]);
+        return spills.Count - 1;
     }
 
-    private static Span<int> IdsAt(ref Entry e) =>
-        e.More is { } more ? more.AsSpan(0, e.Count) : MemoryMarshal.CreateSpan(ref e.Inline[0], e.Count);
-
-    public void Add(long key, int id)
+    public void Remove(int x, int z, int id)
     {
-        int i = Find(key);
-        if (i < 0)
-        {
-            if ((used + 1) * 2 > entries.Length) Grow();
-            int mask = entries.Length - 1;
-            i = Home(key, mask);
-            while (entries[i].Key != Empty) i = (i + 1) & mask;
-            entries[i].Key = key;
-            used++;
-        }
-        ref var e = ref entries[i];
-        if (e.Count == 0) live++;
-        if (e.More is null && e.Count == InlineCount)
-        {
-            var more = new int[InlineCount * 2];
-            ((ReadOnlySpan<int>)e.Inline).CopyTo(more);
-            e.More = more;
-        }
-        else if (e.More is not null && e.Count == e.More.Length)
-        {
-            Array.Resize(ref e.More, e.More.Length * 2);
-        }
-        if (e.More is not null) e.More[e.Count] = id;
-        else e.Inline[e.Count] = id;
-        e.Count++;
-    }
-
-    public void Remove(long key, int id)
-    {
-        int i = Find(key);
-        if (i < 0) return;
-        ref var e = ref entries[i];
-        var ids = IdsAt(ref e);
+        ref var s = ref slots[Index(x, z)];
+        var ids = IdsAt(ref s);
         int at = ids.IndexOf(id);
         if (at < 0) return;
         ids[(at + 1)..].CopyTo(ids[at..]);
-        e.Count--;
-        if (e.Count == 0) live--;
+        s.Count--;
+        if (s.Count == 0) live--;
+        if (s.Count != InlineCount) return;
+        // Back under the inline limit: the ids move home and the spill array is free again.
+        int spill = s.Inline[0];
+        spills[spill].AsSpan(0, InlineCount).CopyTo(s.Inline);
+        freeSpills.Push(spill);
     }
 
-    /// <summary>Doubles the table when it is half full, leaving out cells that have emptied.</summary>
-    private void Grow()
+    /// <summary>Grows the array before the cell at (x, z) would share a slot with another filed cell.</summary>
+    private void Cover(int x, int z)
     {
-        var old = entries;
-        int capacity = old.Length;
-        if (live * 4 >= capacity) capacity *= 2;
-        entries = NewEntries(capacity);
-        used = 0;
-        int mask = capacity - 1;
-        foreach (ref var e in old.AsSpan())
+        if (!any)
         {
-            if (e.Key == Empty || e.Count == 0) continue;
-            int i = Home(e.Key, mask);
-            while (entries[i].Key != Empty) i = (i + 1) & mask;
-            entries[i] = e;
-            used++;
+            any = true;
+            minX = maxX = x;
+            minZ = maxZ = z;
+            return;
+        }
+        if (x >= minX && x <= maxX && z >= minZ && z <= maxZ) return;
+        minX = Math.Min(minX, x);
+        maxX = Math.Max(maxX, x);
+        minZ = Math.Min(minZ, z);
+        maxZ = Math.Max(maxZ, z);
+        int wShift = widthShift, dShift = depthShift;
+        while ((long)maxX - minX + 1 > 1 << wShift && 1 << (wShift + dShift + 1) <= MaxSlots) wShift++;
+        while ((long)maxZ - minZ + 1 > 1 << dShift && 1 << (wShift + dShift + 1) <= MaxSlots) dShift++;
+        if (wShift != widthShift || dShift != depthShift) Resize(wShift, dShift);
+    }
+
+    /// <summary>Refiles every slot's ids, in order, under the larger array.</summary>
+    private void Resize(int wShift, int dShift)
+    {
+        var oldSlots = slots;
+        var oldKeys = keys;
+        var oldSpills = spills.ToArray();
+        widthShift = wShift;
+        depthShift = dShift;
+        slots = new Slot[1 << (wShift + dShift)];
+        keys = new long[slots.Length];
+        spills.Clear();
+        freeSpills.Clear();
+        live = 0;
+        for (int i = 0; i < oldSlots.Length; i++)
+        {
+            ref var s = ref oldSlots[i];
+            if (s.Count == 0) continue;
+            var ids = s.Count > InlineCount ? oldSpills[s.Inline[0]].AsSpan(0, s.Count) : MemoryMarshal.CreateSpan(ref s.Inline[0], s.Count);
+            int x = (int)(oldKeys[i] >> 32), z = (int)oldKeys[i];
+            int j = Index(x, z);
+            keys[j] = oldKeys[i];
+            foreach (int id in ids) Append(ref slots[j], id);
         }
     }
 
     public void Clear()
     {
-        entries = NewEntries(1024);
-        used = 0;
+        widthShift = depthShift = MinShift;
+        slots = new Slot[1 << (2 * MinShift)];
+        keys = new long[slots.Length];
+        spills.Clear();
+        freeSpills.Clear();
         live = 0;
+        any = false;
     }
 }

@@ -1,7 +1,7 @@
 namespace Ironbar.Engine;
 
 /// <summary>
-/// Broad phase: a uniform hash grid of collider parts in columns over the ground plane (levels are far wider
+/// Broad phase: a uniform grid of collider parts in columns over the ground plane (levels are far wider
 /// than tall, so one column lookup covers a part's whole height). Each part is filed under the columns its
 /// enlarged box covers and refiled only when it leaves that box, so static geometry costs nothing per step and
 /// a query touches only nearby parts. Parts too large for the grid (floors) sit in a short list of their own.
@@ -13,17 +13,23 @@ internal sealed class SpatialGrid
     private const float Margin = 0.5f;
     private const int LargeCellCount = 64;
 
+    /// <summary>What a query reads of every part it passes: 32 bytes, two to a cache line.</summary>
+    private struct PartBox
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int Stamp;
+    }
+
     private struct Proxy
     {
         public Collider? Owner;
         public int Part;
-        public Vector3 Min;
-        public Vector3 Max;
         public int X0, Z0, X1, Z1;
         public bool Large;
-        public int Stamp;
     }
 
+    private PartBox[] boxes = new PartBox[256];
     private Proxy[] proxies = new Proxy[256];
     private int count;
     private readonly Stack<int> free = new();
@@ -44,10 +50,15 @@ internal sealed class SpatialGrid
         if (free.Count > 0) id = free.Pop();
         else
         {
-            if (count == proxies.Length) Array.Resize(ref proxies, count * 2);
+            if (count == proxies.Length)
+            {
+                Array.Resize(ref proxies, count * 2);
+                Array.Resize(ref boxes, count * 2);
+            }
             id = count++;
         }
-        proxies[id] = new Proxy { Owner = owner, Part = part, Min = s.Min, Max = s.Max };
+        proxies[id] = new Proxy { Owner = owner, Part = part };
+        boxes[id] = new PartBox { Min = s.Min, Max = s.Max };
         File(id);
         return id;
     }
@@ -55,8 +66,8 @@ internal sealed class SpatialGrid
     public void Update(int id, in Shape s)
     {
         ref var p = ref proxies[id];
-        p.Min = s.Min;
-        p.Max = s.Max;
+        boxes[id].Min = s.Min;
+        boxes[id].Max = s.Max;
         if (p.Large)
         {
             if (CellSpan(s.Min, s.Max) > LargeCellCount) return;
@@ -79,8 +90,6 @@ internal sealed class SpatialGrid
 
     private static int Cell(float v) => (int)MathF.Floor(v * InvCell);
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
-
     private static long CellSpan(Vector3 min, Vector3 max) =>
         (long)(Cell(max.X + Margin) - Cell(min.X - Margin) + 1) * (Cell(max.Z + Margin) - Cell(min.Z - Margin) + 1);
 
@@ -93,25 +102,26 @@ internal sealed class SpatialGrid
     private void File(int id)
     {
         ref var p = ref proxies[id];
-        if (CellSpan(p.Min, p.Max) > LargeCellCount)
+        ref var b = ref boxes[id];
+        if (CellSpan(b.Min, b.Max) > LargeCellCount)
         {
             p.Large = true;
             large.Add(id);
             return;
         }
         p.Large = false;
-        p.X0 = Cell(p.Min.X - Margin);
-        p.Z0 = Cell(p.Min.Z - Margin);
-        p.X1 = Cell(p.Max.X + Margin);
-        p.Z1 = Cell(p.Max.Z + Margin);
+        p.X0 = Cell(b.Min.X - Margin);
+        p.Z0 = Cell(b.Min.Z - Margin);
+        p.X1 = Cell(b.Max.X + Margin);
+        p.Z1 = Cell(b.Max.Z + Margin);
         minX = Math.Min(minX, p.X0);
         minZ = Math.Min(minZ, p.Z0);
         maxX = Math.Max(maxX, p.X1);
         maxZ = Math.Max(maxZ, p.Z1);
-        GrowHeight(p.Min.Y, p.Max.Y);
+        GrowHeight(b.Min.Y, b.Max.Y);
         for (int x = p.X0; x <= p.X1; x++)
             for (int z = p.Z0; z <= p.Z1; z++)
-                cells.Add(Key(x, z), id);
+                cells.Add(x, z, id);
     }
 
     private void Unfile(int id)
@@ -124,7 +134,7 @@ internal sealed class SpatialGrid
         }
         for (int x = p.X0; x <= p.X1; x++)
             for (int z = p.Z0; z <= p.Z1; z++)
-                cells.Remove(Key(x, z), id);
+                cells.Remove(x, z, id);
     }
 
     /// <summary>Parts whose boxes overlap [min, max], each once.</summary>
@@ -137,13 +147,13 @@ internal sealed class SpatialGrid
         int x1 = Math.Min(Cell(max.X), maxX), z1 = Math.Min(Cell(max.Z), maxZ);
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-                foreach (int id in cells.Ids(Key(x, z)))
+                foreach (int id in cells.Ids(x, z))
                     Consider(id, min, max, s, result);
     }
 
     private void Consider(int id, Vector3 min, Vector3 max, int s, List<int> result)
     {
-        ref var p = ref proxies[id];
+        ref var p = ref boxes[id];
         if (p.Stamp == s) return;
         p.Stamp = s;
         if (p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Y <= max.Y && p.Max.Y >= min.Y && p.Min.Z <= max.Z && p.Max.Z >= min.Z)
@@ -160,7 +170,7 @@ internal sealed class SpatialGrid
         float best = maxDistance;
         foreach (int id in large)
         {
-            proxies[id].Stamp = s;
+            boxes[id].Stamp = s;
             best = MathF.Min(best, visit(id));
         }
         if (cells.Count == 0) return;
@@ -194,9 +204,9 @@ internal sealed class SpatialGrid
         float tCell = t0;
         while (tCell <= best && tCell <= t1)
         {
-            foreach (int id in cells.Ids(Key(x, z)))
+            foreach (int id in cells.Ids(x, z))
             {
-                ref var proxy = ref proxies[id];
+                ref var proxy = ref boxes[id];
                 if (proxy.Stamp == s) continue;
                 proxy.Stamp = s;
                 // Parts whose box the ray misses are passed over without reading their collider.
@@ -237,6 +247,7 @@ internal sealed class SpatialGrid
     public void Clear()
     {
         Array.Clear(proxies);
+        Array.Clear(boxes);
         count = 0;
         free.Clear();
         cells.Clear();

@@ -137,24 +137,61 @@ public class PathSearchTests
         var walkable = Enumerable.Range(0, g.Count).Where(i => g.Walkable(i)).ToArray();
         var rng = new System.Random(name.Length);
         for (int q = 0; q < 60; q++)
+            AssertShortest(g, finder, walkable[rng.Next(walkable.Length)], walkable[rng.Next(walkable.Length)], $"{name}: query {q}");
+    }
+
+    /// <summary>Open corridors longer than the counts a cell keeps of its runs, one cell wide or a few.</summary>
+    public static TheoryData<int, int> Corridors => new() { { 40000, 1 }, { 1, 40000 }, { 33000, 2 } };
+
+    [Theory]
+    [MemberData(nameof(Corridors))]
+    public void LongCorridorsAreCrossedEndToEnd(int width, int depth)
+    {
+        var g = new NavGrid(Vector2.Zero, width, depth, 1f, 0.3f, 2f, 0.5f);
+        Array.Fill(g.Floor, 0f);
+        var finder = new GridPathfinder();
+        AssertShortest(g, finder, 0, g.Count - 1, "end to end");
+        AssertShortest(g, finder, g.Count - 1, 0, "back");
+        AssertShortest(g, finder, g.Count / 3, g.Count - 2, "from a third");
+    }
+
+    [Fact]
+    public void ASearchRepeatedAfterHundredsElsewhereIsStillShortest()
+    {
+        // A hundred 3 x 3 islands above an open field: island j is crossed at search j and again 200 + j
+        // searches later; every other search runs on the field.
+        var islands = Enumerable.Range(0, 40).Select(z => z % 4 == 3 ? new string(' ', 40) : string.Concat(Enumerable.Repeat("... ", 10)));
+        var g = Build("islands and field", islands.Concat(Repeat(new string('.', 40), 20)).ToArray());
+        var field = Enumerable.Range(40 * 40, 40 * 20).ToArray();
+        var finders = new[] { new GridPathfinder(), new GridPathfinder() };
+        var again = Enumerable.Range(0, 100).ToDictionary(j => 2 * j + 200, j => j);
+        var rng = new System.Random(4);
+        for (int q = 0; q < 400; q++)
         {
-            int start = walkable[rng.Next(walkable.Length)];
-            int goal = walkable[rng.Next(walkable.Length)];
-            var distances = Distances(g, start);
-            var chain = finder.Find(g, start, goal, out bool complete);
-            Assert.Equal(start, chain[0]);
-            float length = 0;
-            for (int i = 1; i < chain.Count; i++)
-            {
-                int ax = chain[i - 1] % g.Width, az = chain[i - 1] / g.Width;
-                int dx = chain[i] % g.Width - ax, dz = chain[i] / g.Width - az;
-                Assert.True(g.CanStep(ax, az, dx, dz), $"{name}: step {i} of query {q} is not allowed");
-                length += dx != 0 && dz != 0 ? Diagonal : 1f;
-            }
-            Assert.Equal(distances[goal] < float.MaxValue, complete);
-            Assert.Equal(complete ? goal : NearestReachable(g, distances, goal), chain[^1]);
-            Assert.True(MathF.Abs(length - distances[chain[^1]]) < 1e-3f,
-                $"{name}: query {q} from {start} to {goal} is {length}, shortest {distances[chain[^1]]}");
+            int j = q < 100 ? q : again.GetValueOrDefault(q, -1);
+            int corner = j / 10 * 4 * 40 + j % 10 * 4;
+            if (j >= 0) AssertShortest(g, finders[q % 2], corner, corner + 2 * 40 + 2, $"island {j} at search {q}");
+            else AssertShortest(g, finders[q % 2], field[rng.Next(field.Length)], field[rng.Next(field.Length)], $"search {q}");
         }
+    }
+
+    /// <summary>The chain from start to goal takes allowed steps and is exactly as long as the shortest path.</summary>
+    private static void AssertShortest(NavGrid g, GridPathfinder finder, int start, int goal, string label)
+    {
+        var distances = Distances(g, start);
+        var chain = finder.Find(g, start, goal, out bool complete);
+        Assert.Equal(start, chain[0]);
+        float length = 0;
+        for (int i = 1; i < chain.Count; i++)
+        {
+            int ax = chain[i - 1] % g.Width, az = chain[i - 1] / g.Width;
+            int dx = chain[i] % g.Width - ax, dz = chain[i] / g.Width - az;
+            Assert.True(g.CanStep(ax, az, dx, dz), $"{label}: step {i} is not allowed");
+            length += dx != 0 && dz != 0 ? Diagonal : 1f;
+        }
+        Assert.Equal(distances[goal] < float.MaxValue, complete);
+        Assert.Equal(complete ? goal : NearestReachable(g, distances, goal), chain[^1]);
+        Assert.True(MathF.Abs(length - distances[chain[^1]]) < 1e-3f,
+            $"{label}: from {start} to {goal} is {length}, shortest {distances[chain[^1]]}");
     }
 }

@@ -32,6 +32,45 @@ public class BroadPhaseTests : PhysicsTest
         Assert.Equal(Enumerable.Range(0, count).Where(i => i % 2 == 1).Select(i => "B" + i).Order().ToArray(), near);
     }
 
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(150f)]
+    [InlineData(5000f)]
+    public void CollidersSpreadFarApartAreFoundWhereTheyAreAndNowhereElse(float spacing)
+    {
+        // A crowded column first, so the grid grows around a cell holding more ids than it keeps in place.
+        var column = new List<GameObject>();
+        for (int i = 0; i < 5; i++) column.Add(Box("C" + i, new Vector3(0.5f, i * 3f, 0.5f), new Vector3(0.4f, 1f, 0.4f)));
+        var spots = new List<Vector3>();
+        for (int i = 1; i <= 12; i++)
+        {
+            var p = new Vector3((i % 2 == 0 ? 1 : -1) * i * spacing, 0, (i % 3 - 1) * i * spacing * 0.7f);
+            spots.Add(p);
+            Box("F" + i, p, Vector3.One);
+        }
+        Step();
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var p = spots[i];
+            Assert.True(Physics.Raycast(p - new Vector3(10, 0, 0), Vector3.UnitX, out var hit, 20f));
+            Assert.Equal(("F" + (i + 1), 9.5f), (hit.collider.name, MathF.Round(hit.distance, 3)));
+            Assert.Equal(new[] { "F" + (i + 1) }, Physics.OverlapSphere(p, 0.5f).Select(c => c.name).ToArray());
+            Assert.Empty(Physics.OverlapSphere(p + new Vector3(3, 0, 3), 1f));
+        }
+        Assert.Equal("C4", Physics.Raycast(new Vector3(0.5f, 500, 0.5f), -Vector3.UnitY, out var top, 1000f) ? top.collider.name : null);
+        EngineObject.DestroyImmediate(column[4]);
+        EngineObject.DestroyImmediate(column[1]);
+        Step();
+        var rest = Physics.OverlapSphere(new Vector3(0.5f, 6, 0.5f), 8f).Select(c => c.name).Order().ToArray();
+        Assert.Equal(new[] { "C0", "C2", "C3" }, rest);
+        // A collider moved across the whole level is found at its new place only.
+        var moved = GameObject.Find("F1")!;
+        moved.transform.position = spots[^1] + new Vector3(0, 0, 4);
+        Step();
+        Assert.Empty(Physics.OverlapSphere(spots[0], 0.5f));
+        Assert.Equal(new[] { "F1" }, Physics.OverlapSphere(spots[^1] + new Vector3(0, 0, 4), 0.5f).Select(c => c.name).ToArray());
+    }
+
     [Fact]
     public void StaysKeepCreationOrderWhenThePairsBeganOnDifferentSteps()
     {

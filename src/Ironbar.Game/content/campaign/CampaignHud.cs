@@ -57,7 +57,7 @@ public static class CampaignHud
         gc.WC_Btn.SetActive(false);
         gc.Stealth_Btn = ActionButton("Stealth_Btn", root, "STEALTH  [C]", new Vector2(-110, 190)).gameObject;
 
-        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -220), Box, rounded, new Vector2(0.5f, 1));
+        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -262), Box, rounded, new Vector2(0.5f, 1));
         ShellUI.Label("Heading", description.transform, new Vector2(580, 34), new Vector2(0, 34), "MISSION", 24, ShellUI.Accent, style: FontStyle.Bold);
         ShellUI.Label("Brief", description.transform, new Vector2(580, 70), new Vector2(0, -14), brief, 20, ShellUI.Light);
         HideAfter(description.gameObject, DescriptionSeconds);
@@ -68,12 +68,12 @@ public static class CampaignHud
         gc.TipText.gameObject.SetActive(false);
 
         gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, 150));
-        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, 90));
+        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, 98));
 
         var cards = new GameObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            var card = ShellUI.Panel("Passcode " + i, root, new Vector2(130, 56), new Vector2(-90, 40 - i * 64), Color.Hex("#E9E2C8"), rounded, new Vector2(1, 0.5f));
+            var card = ShellUI.Panel("Passcode " + i, root, new Vector2(130, 56), new Vector2(-90, 484 - i * 64), Color.Hex("#E9E2C8"), rounded, new Vector2(1, 0));
             ShellUI.Label("Caption", card.transform, new Vector2(120, 20), new Vector2(0, 14), "CODE", 14, Color.Hex("#5A5040"));
             codes[i] = ShellUI.Label("Code" + i, card.transform, new Vector2(120, 30), new Vector2(0, -8), "", 22, Color.Hex("#202020"), style: FontStyle.Bold);
             card.gameObject.SetActive(false);
@@ -95,7 +95,7 @@ public static class CampaignHud
         string[] stealthTexts = ["CROUCH TO MOVE QUIETLY", "STAY BEHIND THE GUARDS"];
         for (int i = 0; i < 2; i++)
         {
-            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2((i - 0.5f) * 380, 210));
+            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2(0, 202 + 52 * i));
         }
         gc.Stealth_TImages = stealthTips;
 
@@ -108,8 +108,8 @@ public static class CampaignHud
     /// <summary>The level's tip object <paramref name="name"/> (its record's "Tip"), hidden until the set-up shows it.</summary>
     public static GameObject Tip(Game_Controller gc, string name, string tip)
     {
-        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(560, 44), new Vector2(0, 40), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
-        ShellUI.Label("Text", box.transform, new Vector2(540, 40), Vector2.Zero, "TIP: " + tip, 19, ShellUI.Light);
+        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(380, 56), new Vector2(0, 40), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
+        ShellUI.Label("Text", box.transform, new Vector2(364, 52), Vector2.Zero, "TIP: " + tip, 17, ShellUI.Light);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

@@ -24,25 +24,37 @@ public static class CampaignPlayerHud
         Hold,
     }
 
-    /// <summary>Object name, caption, key, kind, the player operation (press; release for a hold), whether it is tagged "Buttons".</summary>
-    private static readonly (string Name, string Caption, KeyCode Key, Kind Kind, string Press, string Release, bool Tagged)[] Buttons =
+    /// <summary>
+    /// Object name, caption, key, kind, the player operation (press; release for a hold), its place in the grid (two
+    /// columns from the bottom right: even places on the right, odd on the left) and what it is: tagged "Buttons", a
+    /// cover control shown only in cover (over the places of the tagged buttons, which cover hides), or get up
+    /// (tagged), which takes the prone button's place while the player lies prone.
+    /// </summary>
+    private static readonly (string Name, string Caption, KeyCode Key, Kind Kind, string Press, string Release, int Place, Role Role)[] Buttons =
     [
-        ("Attack", "ATTACK [F]", KeyCode.F, Kind.Action, "", "", true),
-        ("Crouch", "CROUCH [C]", KeyCode.C, Kind.Action, "", "", true),
-        ("Throw", "THROW [R]", KeyCode.R, Kind.Action, "", "", true),
-        ("TakeDown", "TAKE DOWN [T]", KeyCode.T, Kind.Click, nameof(Player_BehaviourController.Stealth_Attack), "", true),
-        ("TakeCover", "COVER [E]", KeyCode.E, Kind.Click, nameof(Player_BehaviourController.Find_Cover), "", true),
-        ("Reload", "RELOAD [V]", KeyCode.V, Kind.Action, "", "", true),
-        ("Call", "KNOCK [K]", KeyCode.K, Kind.Action, "", "", true),
-        ("NightVision", "NIGHT VISION [N]", KeyCode.N, Kind.Click, nameof(Player_BehaviourController.NightVisionActive_Btn), "", true),
-        ("Prone_Down", "PRONE [P]", KeyCode.P, Kind.Action, "", "", true),
-        ("Prone_Up", "GET UP [U]", KeyCode.U, Kind.Action, "", "", true),
-        ("CoverLeft", "< SIDE [Z]", KeyCode.Z, Kind.Hold, nameof(Player_BehaviourController.InCover_TurnLeft), nameof(Player_BehaviourController.InCover_Idle), false),
-        ("CoverRight", "SIDE > [X]", KeyCode.X, Kind.Hold, nameof(Player_BehaviourController.InCover_TurnRight), nameof(Player_BehaviourController.InCover_Idle), false),
-        ("Wall", "WALL GRAB [G]", KeyCode.G, Kind.Action, "", "", false),
-        ("WeaponChange", "WEAPON [Q]", KeyCode.Q, Kind.Click, nameof(Player_BehaviourController.WeaponChange_Btn), "", true),
-        ("StandTall", "STOP SNEAK [H]", KeyCode.H, Kind.Click, nameof(Player_BehaviourController.Turn_off_stealthMode), "", true),
+        ("Attack", "ATTACK [F]", KeyCode.F, Kind.Action, "", "", 0, Role.Tagged),
+        ("Crouch", "CROUCH [C]", KeyCode.C, Kind.Action, "", "", 1, Role.Tagged),
+        ("Throw", "THROW [R]", KeyCode.R, Kind.Action, "", "", 2, Role.Tagged),
+        ("TakeDown", "TAKE DOWN [T]", KeyCode.T, Kind.Click, nameof(Player_BehaviourController.Stealth_Attack), "", 3, Role.Tagged),
+        ("Reload", "RELOAD [V]", KeyCode.V, Kind.Action, "", "", 4, Role.Tagged),
+        ("Call", "KNOCK [K]", KeyCode.K, Kind.Action, "", "", 5, Role.Tagged),
+        ("NightVision", "NIGHT VISION [N]", KeyCode.N, Kind.Click, nameof(Player_BehaviourController.NightVisionActive_Btn), "", 6, Role.Tagged),
+        ("Prone_Down", "PRONE [P]", KeyCode.P, Kind.Action, "", "", 7, Role.Tagged),
+        ("Prone_Up", "GET UP [U]", KeyCode.U, Kind.Action, "", "", 7, Role.GetUp),
+        ("TakeCover", "COVER [E]", KeyCode.E, Kind.Click, nameof(Player_BehaviourController.Find_Cover), "", 8, Role.Tagged),
+        ("WeaponChange", "WEAPON [Q]", KeyCode.Q, Kind.Click, nameof(Player_BehaviourController.WeaponChange_Btn), "", 9, Role.Tagged),
+        ("StandTall", "STOP SNEAK [H]", KeyCode.H, Kind.Click, nameof(Player_BehaviourController.Turn_off_stealthMode), "", 10, Role.Tagged),
+        ("CoverRight", "SIDE > [X]", KeyCode.X, Kind.Hold, nameof(Player_BehaviourController.InCover_TurnRight), nameof(Player_BehaviourController.InCover_Idle), 0, Role.Cover),
+        ("CoverLeft", "< SIDE [Z]", KeyCode.Z, Kind.Hold, nameof(Player_BehaviourController.InCover_TurnLeft), nameof(Player_BehaviourController.InCover_Idle), 1, Role.Cover),
+        ("Wall", "WALL GRAB [G]", KeyCode.G, Kind.Action, "", "", 2, Role.Cover),
     ];
+
+    private enum Role
+    {
+        Tagged,
+        Cover,
+        GetUp,
+    }
 
     /// <summary>
     /// The controls on <paramref name="hud"/>. A level HUD that has its own stick, weapon-change button and stealth
@@ -65,10 +77,12 @@ public static class CampaignPlayerHud
 
         var keys = hud.gameObject.AddComponent<KeyShortcuts>();
         var given = new Dictionary<string, Button?> { ["WeaponChange"] = weaponChange, ["StandTall"] = stealth };
-        for (int i = 0; i < Buttons.Length; i++)
+        var cover = new List<GameObject>();
+        var stance = hud.gameObject.AddComponent<StanceButtons>();
+        stance.Player = player;
+        foreach (var (name, caption, key, kind, press, release, place, role) in Buttons)
         {
-            var (name, caption, key, kind, press, release, tagged) = Buttons[i];
-            int column = i % 2, row = i / 2;
+            int column = place % 2, row = place / 2;
             var at = new Vector2(-92 - column * (ButtonSize.X + 8), 36 + row * (ButtonSize.Y + 8));
             Button button;
             if (given.GetValueOrDefault(name) is { } own)
@@ -81,7 +95,22 @@ public static class CampaignPlayerHud
                 rect.anchoredPosition = at;
             }
             else button = ShellUI.Button(name, hud, ButtonSize, at, ButtonColor, caption, 16, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold, new Vector2(1, 0));
-            if (tagged) button.gameObject.tag = GameTags.Buttons;
+            switch (role)
+            {
+                case Role.Tagged:
+                    button.gameObject.tag = GameTags.Buttons;
+                    if (name == "Prone_Down") stance.Down = button.gameObject;
+                    break;
+                case Role.Cover:
+                    cover.Add(button.gameObject);
+                    button.gameObject.SetActive(false);
+                    break;
+                case Role.GetUp:
+                    button.gameObject.tag = GameTags.Buttons;
+                    stance.Up = button.gameObject;
+                    button.gameObject.SetActive(false);
+                    break;
+            }
             if (name == "TakeCover" && player.GetComponentInChildren<wall_Collider>(true) is { } sensor) sensor.TakeCover = button.gameObject;
             switch (kind)
             {
@@ -99,6 +128,7 @@ public static class CampaignPlayerHud
             }
             keys.keys.Add(new KeyShortcuts.Binding { key = key, button = button });
         }
+        player.Cover_Btns = cover.ToArray();
         Readouts(hud, player);
     }
 
@@ -118,22 +148,22 @@ public static class CampaignPlayerHud
     private static void Readouts(RectTransform hud, Player_BehaviourController player)
     {
         var topLeft = new Vector2(0, 1);
-        ShellUI.Panel("LifeBack", hud, new Vector2(248, 22), new Vector2(190, -128), Color.Hex("#0C0F14").WithAlpha(0.8f), SpriteFactory.Bar(64, 14), topLeft);
-        player.LifeBar = Filled("LifeBar", hud, new Vector2(240, 14), new Vector2(190, -128), Color.Hex("#E03A3A"));
-        player.HeartBeat = ShellUI.Panel("HeartBeat", hud, new Vector2(40, 40), new Vector2(40, -128), Color.Hex("#E8484A"), SpriteFactory.Icon(Icon.Heart, 64), topLeft);
+        ShellUI.Panel("LifeBack", hud, new Vector2(248, 22), new Vector2(190, -122), Color.Hex("#0C0F14").WithAlpha(0.8f), SpriteFactory.Bar(64, 14), topLeft);
+        player.LifeBar = Filled("LifeBar", hud, new Vector2(240, 14), new Vector2(190, -122), Color.Hex("#E03A3A"));
+        player.HeartBeat = ShellUI.Panel("HeartBeat", hud, new Vector2(34, 34), new Vector2(40, -122), Color.Hex("#E8484A"), SpriteFactory.Icon(Icon.Heart, 64), topLeft);
         var beat = new AnimationClip("Beat", 0.8f, loop: true);
         beat.Curve("", CurveTarget.LocalScale, CurveInterpolation.Smooth).Key(0, 1f).Key(0.12f, 1.28f).Key(0.26f, 1f).Key(0.4f, 1.14f).Key(0.8f, 1f);
         var beats = new AnimatorController("HeartBeat");
         beats.BaseLayer.AddState("Beat", beat);
         beats.BaseLayer.defaultState = "Beat";
         player.HeartBeat.gameObject.AddComponent<Animator>().runtimeAnimatorController = beats;
-        player.DeadBeat = ShellUI.Panel("DeadBeat", hud, new Vector2(40, 4), new Vector2(40, -128), Color.Hex("#9AA0A6"), null, topLeft);
+        player.DeadBeat = ShellUI.Panel("DeadBeat", hud, new Vector2(40, 4), new Vector2(40, -122), Color.Hex("#9AA0A6"), null, topLeft);
         player.DeadBeat.enabled = false;
-        ShellUI.Label("NoiseLabel", hud, new Vector2(60, 18), new Vector2(40, -156), "NOISE", 13, ShellUI.Light, anchor: topLeft);
-        var noise = Filled("StealthBar", hud, new Vector2(240, 8), new Vector2(190, -156), Color.Hex("#F2D43A"));
+        ShellUI.Label("NoiseLabel", hud, new Vector2(60, 18), new Vector2(40, -160), "NOISE", 13, ShellUI.Light, anchor: topLeft);
+        var noise = Filled("StealthBar", hud, new Vector2(240, 8), new Vector2(190, -160), Color.Hex("#F2D43A"));
         noise.fillAmount = 0f;
         player.GetComponent<Player_Controller>()!.StealthBar = noise;
-        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 24), new Vector2(190, -182), Indicator.Readout(Indicator.Range), 18, ShellUI.Light, anchor: topLeft);
+        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 24), new Vector2(190, -188), Indicator.Readout(Indicator.Range), 18, ShellUI.Light, anchor: topLeft);
         if (player.GetComponentInChildren<Indicator>(true) is { } indicator) indicator.Dis_Txt = distance;
     }
 

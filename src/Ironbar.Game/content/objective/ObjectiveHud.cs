@@ -134,10 +134,11 @@ public static class ObjectiveHud
         var run = HudWidgets.Action(controls, "RunBtn", "RUN", HudIcons.Kind.Run, KeyCode.LeftShift, At(2, 2), BottomRight);
         HudWidgets.BindHold(run, ui, nameof(UIManager.RunBtnClick));
 
-        var health = HudWidgets.Action(main, "HealthBtn", "HEALTH", HudIcons.Kind.Health, KeyCode.H, new Vector2(80, 380), BottomLeft);
+        // Right of the access codes' column, above the joystick.
+        var health = HudWidgets.Action(main, "HealthBtn", "HEALTH", HudIcons.Kind.Health, KeyCode.H, new Vector2(250, 380), BottomLeft);
         health.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateHealthPanel));
         ui.lessHealthBtn = Hidden(health);
-        var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(198, 380), BottomLeft);
+        var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(368, 380), BottomLeft);
         armour.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateArmor));
         ui.armorBtn = Hidden(armour);
         ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-34, -30), "0", 18, Color.white, style: FontStyle.Bold);
@@ -178,8 +179,9 @@ public static class ObjectiveHud
         ui.shootingControls = group.gameObject;
         group.gameObject.SetActive(false);
 
-        var tutorial = ShellUI.Panel("ShootingControlTutorial", main, new Vector2(420, 60), new Vector2(-260, 300), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), BottomRight);
-        ShellUI.Label(RectTransform.CreateStretched("Text", tutorial.rectTransform), "Fire [F]   Reload [R]   Zoom [Z]", 22, Color.white, style: FontStyle.Bold);
+        // Bottom centre, clear of the crouch and run buttons that stay beside it.
+        var tutorial = ShellUI.Panel("ShootingControlTutorial", main, new Vector2(390, 56), new Vector2(0, 110), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), BottomCentre);
+        ShellUI.Label(RectTransform.CreateStretched("Text", tutorial.rectTransform), "Fire [F]   Reload [R]   Zoom [Z]", 20, Color.white, style: FontStyle.Bold);
         ui.shootingControlTutorial = tutorial.gameObject;
         tutorial.gameObject.SetActive(false);
     }
@@ -199,7 +201,8 @@ public static class ObjectiveHud
         ui.codesFoundMsg = found.gameObject;
         found.gameObject.SetActive(false);
 
-        var codes = ShellUI.Panel("PassCodesPanel", canvas, new Vector2(170, 226), new Vector2(100, 0), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0, 0.5f));
+        // The codes stay up once the keypad has shown them: between the read-outs above and the joystick below.
+        var codes = ShellUI.Panel("PassCodesPanel", canvas, new Vector2(170, 226), new Vector2(100, 64), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0, 0.5f));
         ShellUI.Label("Title", codes.transform, new Vector2(160, 50), new Vector2(0, 83), "ACCESS\nCODES", 20, HudWidgets.Gold, style: FontStyle.Bold);
         ui.passCodesText = Enumerable.Range(0, 3)
             .Select(i => ShellUI.Label("PassCode" + (i + 1), codes.transform, new Vector2(150, 40), new Vector2(0, 45 - 44 * i), "", 30, Color.white, style: FontStyle.Bold))

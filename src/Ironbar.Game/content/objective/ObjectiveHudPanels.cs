@@ -44,7 +44,7 @@ public static class ObjectiveHudPanels
 
     private static void Tutorial(UIManager ui, RectTransform canvas)
     {
-        var window = ShellUI.Panel("TutorialGroup", canvas, new Vector2(640, 150), new Vector2(0, -150), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0.5f, 1), catchesPointer: true);
+        var window = ShellUI.Panel("TutorialGroup", canvas, new Vector2(640, 150), new Vector2(0, -172), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0.5f, 1), catchesPointer: true);
         var tutorial = window.gameObject.AddComponent<TutorialManager>();
         tutorial.steps = TutorialSteps.Select((text, i) =>
         {

@@ -44,8 +44,9 @@ public static class PanelCharacterPanel
         selection.PurchaseBtn = MenuWidgets.Button(card, "PurchaseButton", "BUY", new Vector2(260, 60), new Vector2(0, 4),
             Color.Hex("#2F8F4E"), selection, nameof(PlayerSelection.BuyPlayer), fontSize: 28).gameObject;
 
-        var noCash = MenuWidgets.Panel(screen, "NoCash", new Vector2(420, 70), new Vector2(-330, 250), Color.Hex("#8A2F2B"));
-        MenuWidgets.Label(noCash, "Text", "NOT ENOUGH COINS", new Vector2(400, 60), Vector2.Zero, 28, Color.white, FontStyle.Bold);
+        // On the card between BUY and PLAY, clear of the way back in the corner.
+        var noCash = MenuWidgets.Panel(screen, "NoCash", new Vector2(380, 64), new Vector2(-330, -67), Color.Hex("#8A2F2B"));
+        MenuWidgets.Label(noCash, "Text", "NOT ENOUGH COINS", new Vector2(360, 56), Vector2.Zero, 28, Color.white, FontStyle.Bold);
         noCash.gameObject.SetActive(false);
         selection.NoCashObj = noCash.gameObject;
 

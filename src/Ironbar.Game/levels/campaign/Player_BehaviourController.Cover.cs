@@ -33,6 +33,9 @@ public sealed partial class Player_BehaviourController
     public GameObject[] Cam_Btns = Array.Empty<GameObject>();
     public GameObject[] Btns = Array.Empty<GameObject>();
 
+    /// <summary>The HUD's cover controls (side steps, wall grab): shown only while in cover.</summary>
+    public GameObject[] Cover_Btns = Array.Empty<GameObject>();
+
     private Enemy_Behaviour? TargetGuard => Stealth_Aim ? Stealth_Aim!.GetComponent<Enemy_Behaviour>() : null;
 
     /// <summary>Target tracking, the take-down and the wall-grab walk-in (every physics step).</summary>
@@ -156,6 +159,7 @@ public sealed partial class Player_BehaviourController
         Anim?.SetTrigger("TakeCover");
         Btns = ActiveButtons();
         foreach (var b in Btns) b.SetActive(false);
+        ShowCoverButtons(true);
         L_TurnCheck = true;
         In_Cover = true;
         Follow?.Change_CamPos();
@@ -212,6 +216,7 @@ public sealed partial class Player_BehaviourController
         Stop_LR();
         foreach (var b in Btns)
             if (b && b.name != "TakeCover") b.SetActive(true);
+        ShowCoverButtons(false);
         WallGrab_Chk = false;
         Unarmed();
     }
@@ -243,6 +248,12 @@ public sealed partial class Player_BehaviourController
         Follow?.Change_CamPos();
         foreach (var b in Btns)
             if (b) b.SetActive(false);
+    }
+
+    private void ShowCoverButtons(bool shown)
+    {
+        foreach (var b in Cover_Btns)
+            if (b) b.SetActive(shown);
     }
 
     private static GameObject[] ActiveButtons() => GameObject.FindGameObjectsWithTag(GameTags.Buttons);

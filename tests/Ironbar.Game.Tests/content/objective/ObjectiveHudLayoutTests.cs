@@ -50,4 +50,51 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
         var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>The read-outs and hints with no pointer of their own, checked against each other and the controls.</summary>
+    private static readonly string[] ReadOuts =
+    [
+        "Timer", "DetectionBar", "Kills", "Health", "ArmorHealthBar", "MiniMapPanel", "Canvas/MainPanel/JoyStick/Keys",
+        "TutorialGroup", "PassCodesPanel", "ShootingControlTutorial", "WeaponIcon",
+    ];
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("shooting")]
+    [InlineData("first weapon")]
+    [InlineData("cover")]
+    [InlineData("tutorial")]
+    public void TheReadOutsStayOnScreenAndClearOfTheControlsAfterTheKeypad(string situation)
+    {
+        StartLevel();
+        var ui = Hud;
+        ui.armorHealthBar!.SetActive(true);
+        ui.passCodesPanel!.SetActive(situation is not "tutorial" and not "first weapon");
+        switch (situation)
+        {
+            case "play":
+                foreach (var b in new[] { ui.takeDownBtn, ui.stealKeys, ui.stealthAttackBtn, ui.coverBtn, ui.lessHealthBtn, ui.armorBtn, ui.weaponChangeBtn })
+                    b!.SetActive(true);
+                break;
+            case "shooting":
+                ui.ChangeBtnState("ShootingControls", true);
+                ui.lessHealthBtn!.SetActive(true);
+                break;
+            case "first weapon":
+                ui.ShowTutorials();
+                ui.ChangeBtnState("ShootingControlTutorial", true);
+                ui.stealKeys!.SetActive(true);
+                break;
+            case "cover":
+                ui.ChangeBtnState("CoverControls", true);
+                ui.armorBtn!.SetActive(true);
+                break;
+            case "tutorial":
+                ui.ShowTutorials();
+                ui.ChangeBtnState("JoyStick", true);
+                break;
+        }
+        var problems = ShownLayout.Run(ReadOuts, (640, 480), (1024, 768), (1280, 720), (1920, 1080));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

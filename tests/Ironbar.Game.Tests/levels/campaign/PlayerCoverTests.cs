@@ -8,6 +8,45 @@ public class PlayerCoverTests : CampaignPlayerTest
     private static bool ButtonShown(string name) => GameObject.Find("HUD/" + name) is { activeInHierarchy: true };
 
     [Fact]
+    public void TheSideStepsAndTheWallGrabShowOnlyInCoverWhereTheHiddenButtonsWere()
+    {
+        LoadPlayer(settle: 0.5);
+        string[] cover = ["CoverLeft", "CoverRight", "Wall"];
+        Assert.All(cover, name => Assert.False(ButtonShown(name), name));
+        var attack = CentreOf("HUD/Attack");
+        Player.Find_Cover();
+        Assert.All(cover, name => Assert.True(ButtonShown(name), name));
+        Assert.False(ButtonShown("Attack"));
+        Assert.Equal(attack, CentreOf("HUD/CoverRight"));
+        Assert.True(CentreOf("HUD/CoverLeft").X < CentreOf("HUD/CoverRight").X);
+        Player.MoveOut_Cover();
+        Assert.All(cover, name => Assert.False(ButtonShown(name), name));
+        Assert.True(ButtonShown("Attack"));
+    }
+
+    [Fact]
+    public void GetUpTakesThePlaceOfProneWhileTheBodyLiesProneOnceTheButtonIsLetGo()
+    {
+        LoadPlayer(settle: 0.5);
+        Assert.False(ButtonShown("Prone_Up"));
+        var place = CentreOf("HUD/Prone_Down");
+        Press(place);
+        Assert.True(Player.Crawl_Check);
+        Host.Step();
+        Assert.True(ButtonShown("Prone_Down"));
+        Release(place);
+        Host.Step();
+        Assert.False(ButtonShown("Prone_Down"));
+        Assert.True(ButtonShown("Prone_Up"));
+        Assert.Equal(place, CentreOf("HUD/Prone_Up"));
+        Click(place);
+        Host.Step();
+        Assert.False(Player.Crawl_Check);
+        Assert.True(ButtonShown("Prone_Down"));
+        Assert.False(ButtonShown("Prone_Up"));
+    }
+
+    [Fact]
     public void ATakeDownFromBehindWalksInKillsTheGuardAndGivesTheButtonsBack()
     {
         LoadPlayer(settle: 0);

@@ -1,0 +1,72 @@
+using Ironbar.Game.Levels.Campaign;
+
+namespace Ironbar.Game.Tests.Levels.Campaign;
+
+/// <summary>
+/// The campaign HUD as a player sees it: with every element that can show at once shown, no two visible controls,
+/// readouts or messages overlap and all lie inside the window, at the window sizes the game is played at.
+/// </summary>
+public class HudLayoutTests : CampaignTest
+{
+    /// <summary>Full-window layers that carry nothing to read: the look area, the fail edges, the tutorial holder.</summary>
+    private static readonly string[] Layers = ["LookArea", "GO_Img 0", "GO_Img 1", "Tutorial_Panel"];
+
+    /// <summary>The life bar lies on its back by design.</summary>
+    private static readonly string[] LifeBar = ["LifeBack", "LifeBar"];
+
+    public static readonly TheoryData<int, int, bool> Windows = new()
+    {
+        { 1280, 720, false }, { 640, 480, false }, { 1920, 1080, false }, { 1024, 768, false }, { 1280, 800, false }, { 1280, 1024, false },
+        { 1280, 720, true }, { 640, 480, true }, { 1920, 1080, true }, { 1024, 768, true }, { 1280, 800, true }, { 1280, 1024, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void NothingOnTheHudOverlapsOrLeavesTheWindow(int width, int height, bool inCover)
+    {
+        Screen.SetResolution(width, height);
+        Load(14);
+        RunSeconds(1.5);
+        var panel = Gc.Gameplay_Panel!.transform;
+        foreach (var name in new[] { "TakeCover", "WC_Btn", "Mission_Des", "Cash_Msg", "PC_Msg", "Passcode 0", "Passcode 1", "Passcode 2", "Stealth_TImage 0", "Stealth_TImage 1", Gc.Current!.Tip!.name })
+            Find(panel, name).gameObject.SetActive(true);
+        if (inCover)
+        {
+            var player = Player_BehaviourController.Instance!;
+            player.Find_Cover();
+            Host.Step();
+        }
+        UISystem.LayoutAll();
+        var shown = Shown(panel).ToArray();
+        Assert.Contains(shown, e => e.Name == (inCover ? "CoverLeft" : "Attack"));
+        var problems = new List<string>();
+        foreach (var (name, r) in shown)
+            if (r.xMin < -0.5f || r.yMin < -0.5f || r.xMax > width + 0.5f || r.yMax > height + 0.5f)
+                problems.Add($"{name} {r} leaves the {width}x{height} window");
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+            {
+                var (a, b) = (shown[i].Rect, shown[j].Rect);
+                if (LifeBar.Contains(shown[i].Name) && LifeBar.Contains(shown[j].Name)) continue;
+                if (a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f)
+                    problems.Add($"{shown[i].Name} {a} overlaps {shown[j].Name} {b}");
+            }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static Transform Find(Transform panel, string name) =>
+        panel.GetComponentsInChildren<Transform>(true).First(t => t.name == name);
+
+    /// <summary>The HUD's visible elements, each as the screen rectangle of the panel's child it belongs to.</summary>
+    private static IEnumerable<(string Name, Rect Rect)> Shown(Transform panel)
+    {
+        foreach (var child in Enumerable.Range(0, panel.childCount).Select(panel.GetChild))
+        {
+            if (!child.gameObject.activeInHierarchy || Layers.Contains(child.name) || child is not RectTransform rt) continue;
+            if (child.GetComponentsInChildren<Graphic>().All(g => !g.enabled || g.color.a <= 0f)) continue;
+            var c = new Vector3[4];
+            rt.GetWorldCorners(c);
+            yield return (child.name, new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y));
+        }
+    }
+}
