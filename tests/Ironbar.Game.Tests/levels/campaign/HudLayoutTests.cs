@@ -54,6 +54,46 @@ public class HudLayoutTests : CampaignTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Each action button's key, the one its caption shows in brackets, presses that button: cover controls in cover,
+    /// the others shown (the cover sensor off, so the take-cover button stays).
+    /// </summary>
+    [Fact]
+    public void TheKeyShownOnEachActionButtonPressesIt()
+    {
+        Load(14);
+        var names = Buttons().Select(b => b.name).ToArray();
+        Assert.True(names.Length >= 15, string.Join(", ", names));
+        var problems = new List<string>();
+        foreach (var name in names)
+        {
+            Load(14);
+            RunSeconds(0.2);
+            var button = Buttons().First(b => b.name == name);
+            if (Player_BehaviourController.Instance!.Cover_Btns.Contains(button.gameObject)) Player_BehaviourController.Instance.Find_Cover();
+            else
+            {
+                wall_Collider.instance!.enabled = false;
+                button.gameObject.SetActive(true);
+            }
+            string caption = button.GetComponentInChildren<Text>()!.text;
+            var key = Enum.Parse<KeyCode>(caption[(caption.IndexOf('[') + 1)..caption.IndexOf(']')]);
+            int pressed = 0;
+            button.onPress.AddListener(() => pressed++);
+            button.onClick.AddListener(() => pressed++);
+            Input.state.SetKey(key, true);
+            Host.Step();
+            Input.state.SetKey(key, false);
+            Host.Step();
+            if (pressed == 0) problems.Add($"{key} does not press \"{caption}\"");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
+    private Button[] Buttons() => Gc.Gameplay_Panel!.GetComponentsInChildren<Button>(true)
+        .Where(b => b.GetComponentInChildren<Text>(true)?.text.Contains('[') == true).ToArray();
+
     private static Transform Find(Transform panel, string name) =>
         panel.GetComponentsInChildren<Transform>(true).First(t => t.name == name);
 
