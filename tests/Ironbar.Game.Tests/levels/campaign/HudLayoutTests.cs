@@ -90,6 +90,33 @@ public class HudLayoutTests : CampaignTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The lock countdown box covers no text or button of the lock panel it runs over.</summary>
+    [Theory]
+    [InlineData("Passcode", 1280, 720)]
+    [InlineData("Laptop", 1280, 720)]
+    [InlineData("LockPickUp", 1280, 720)]
+    [InlineData("Passcode", 640, 480)]
+    [InlineData("Laptop", 640, 480)]
+    public void TheLockCountdownCoversNothingOfItsPanel(string lockName, int width, int height)
+    {
+        Screen.SetResolution(width, height);
+        LoadFixture(Record($"\"GameComplete_Chk\": false, \"First_Lock\": \"{lockName}\", \"Door_LockPick_Time\": 90"));
+        RunSeconds(1);
+        Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
+        RunSeconds(0.5);
+        Assert.True(Gc.LockBox!.activeInHierarchy);
+        UISystem.LayoutAll();
+        var box = LayoutCheck.ScreenRect((RectTransform)Gc.LockBox.transform);
+        var hud = Gc.Gameplay_Panel!.transform.root;
+        var covered = EngineObject.FindObjectsOfType<Graphic>()
+            .Where(g => g.transform.root != hud && !g.transform.IsChildOf(Gc.LockBox.transform))
+            .Where(g => g is Text { text.Length: > 0 } || g.GetComponent<Selectable>() is not null)
+            .Select(g => (g.gameObject.name, Rect: LayoutCheck.ScreenRect(g.rectTransform)))
+            .Where(e => MathF.Min(e.Rect.xMax, box.xMax) - MathF.Max(e.Rect.xMin, box.xMin) > 0.5f && MathF.Min(e.Rect.yMax, box.yMax) - MathF.Max(e.Rect.yMin, box.yMin) > 0.5f)
+            .Select(e => e.name).ToArray();
+        Assert.True(covered.Length == 0, "the lock countdown covers " + string.Join(", ", covered));
+    }
+
     /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
     private Button[] Buttons() => Gc.Gameplay_Panel!.GetComponentsInChildren<Button>(true)
         .Where(b => b.GetComponentInChildren<Text>(true)?.text.Contains('[') == true).ToArray();
