@@ -86,6 +86,23 @@ public class MenuLayoutTests : EngineTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void TheGuidesCharacterHintSitsBelowTheCharacterCard()
+    {
+        OpenMenu("panel");
+        PlayerPrefs.SetInt("GameGuide", 0);
+        var menu = MainMenuManager.instance!;
+        menu.ToturialGuide!.SetActive(true);
+        menu.PlayGameSelected();
+        menu.FirstLevelSelected();
+        Host.Step();
+        var bubble = menu.playerSelectionToturial!.transform.Find("Bubble")!.gameObject;
+        var card = menu.playerSelection!.transform.Find("Card")!.gameObject;
+        // PLAY sits on the card by design; the hint must keep off both.
+        var problems = ShownLayout.Run([bubble, card], Sizes).Where(p => !p.Contains("\"Card\" and \"PlayButton\"")).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Theory]
     [InlineData(nameof(MainMenuManager.mainMenuPanel))]
     [InlineData(nameof(MainMenuManager.levelSelectionPanel))]
