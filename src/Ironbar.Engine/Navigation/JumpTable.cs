@@ -21,6 +21,11 @@ internal sealed class JumpTable
     /// <summary>The grid's connected regions (<see cref="NavGrid.Components"/>).</summary>
     public readonly int[] Regions;
 
+    /// <summary>The cells of each region in ascending order: region r's run from <see cref="RegionStarts"/>[r] to [r + 1].</summary>
+    public readonly int[] RegionCells;
+
+    public readonly int[] RegionStarts;
+
     /// <summary>Per cell, the steps <see cref="NavGrid.CanStep"/> allows (bit k: direction k of <see cref="NavGrid.Dx"/>).</summary>
     private readonly byte[] masks;
 
@@ -71,6 +76,7 @@ internal sealed class JumpTable
                     for (int dx = -1; dx <= 1; dx++)
                         if (g.InBounds(x + dx, z + dz) && climbOdd[(z + dz) * width + x + dx]) irregular[z * width + x] = true;
         for (int k = 0; k < 8; k++) Fill(k);
+        (RegionCells, RegionStarts) = Members(Regions);
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
             {
@@ -81,6 +87,21 @@ internal sealed class JumpTable
                     if (!Same(i, x + NavGrid.Dx[k], z + NavGrid.Dz[k])) corners |= 1 << (k - 4);
                 Cells[i].Corners = (byte)corners;
             }
+    }
+
+    /// <summary>Cells grouped by region, each group in ascending order (a counting sort).</summary>
+    private static (int[] Cells, int[] Starts) Members(int[] regions)
+    {
+        int labels = regions.Length == 0 ? 0 : regions.Max() + 1;
+        var starts = new int[labels + 1];
+        foreach (int r in regions)
+            if (r >= 0) starts[r + 1]++;
+        for (int r = 0; r < labels; r++) starts[r + 1] += starts[r];
+        var cells = new int[starts[labels]];
+        var fill = starts[..labels];
+        for (int i = 0; i < regions.Length; i++)
+            if (regions[i] >= 0) cells[fill[regions[i]]++] = i;
+        return (cells, starts);
     }
 
     /// <summary>A stamp for a new search, carried by no cell yet.</summary>
