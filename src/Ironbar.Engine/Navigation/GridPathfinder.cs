@@ -11,9 +11,6 @@ internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
-    /// <summary>Direction index (as in <see cref="NavGrid.Dx"/>) of a unit step, by (dx + 1) * 3 + dz + 1.</summary>
-    private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
-
     /// <summary>
     /// Directions worth following from a regular cell, the natural ones and the forced ones, by the direction
     /// it was entered by and its <see cref="JumpCell.Corners"/> (index entry * 16 + corners).
@@ -130,7 +127,7 @@ internal sealed class GridPathfinder
             for (int corners = 0; corners < 16; corners++)
             {
                 int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
-                bool Open(int ox, int oz) => (corners & (1 << (DirectionOf[(ox + 1) * 3 + oz + 1] - 4))) == 0;
+                bool Open(int ox, int oz) => (corners & (1 << (NavGrid.Direction(ox, oz) - 4))) == 0;
                 int d;
                 if (dx != 0 && dz != 0) d = Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
                 else if (dx != 0)
@@ -150,7 +147,7 @@ internal sealed class GridPathfinder
         return pruning;
     }
 
-    private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
+    private static int Bit(int dx, int dz) => 1 << NavGrid.Direction(dx, dz);
 
     /// <summary>
     /// Unreachable goal: the cell of the start's region nearest to it (ties to the lowest index). Searched in

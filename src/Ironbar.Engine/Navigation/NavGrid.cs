@@ -31,6 +31,11 @@ internal sealed class NavGrid
 
     public static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
+    private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
+
+    /// <summary>The index k of the unit step (dx, dz) in <see cref="Dx"/> and <see cref="Dz"/>.</summary>
+    public static int Direction(int dx, int dz) => DirectionOf[(dx + 1) * 3 + dz + 1];
+
     public NavGrid(Vector2 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float climb)
     {
         Origin = origin;
