@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IDisposable
     private WorldRenderer? world;
     private UIRenderer? ui;
     private OffscreenTargets? targets;
+    private UIAtlas? atlas;
     private readonly List<Ironbar.Engine.Camera> views = new();
 
     /// <summary>Whether meshes and particles are drawn batched (see <see cref="WorldRenderer.Batched"/>).</summary>
@@ -34,7 +35,8 @@ public sealed class SceneRenderer : IDisposable
         fonts = new FontLibrary();
         targets = new OffscreenTargets();
         world = new WorldRenderer(textures, targets);
-        ui = new UIRenderer(textures, fonts, targets);
+        atlas = new UIAtlas();
+        ui = new UIRenderer(textures, fonts, targets, atlas);
     }
 
     public void Draw(int width, int height)
@@ -85,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
     {
         world?.Dispose();
         targets?.Dispose();
+        atlas?.Dispose();
         fonts?.Dispose();
         textures?.Dispose();
     }

@@ -7,6 +7,7 @@ namespace Ironbar.Desktop;
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (bool Opaque, int Version)> opacity = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>raylib's 1x1 white texture, for untextured quads.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -37,9 +38,22 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Whether every texel is fully opaque (no texture counts as opaque); checked again when the pixels change.</summary>
+    public bool IsOpaque(EngineTexture? texture)
+    {
+        if (texture is null) return true;
+        if (opacity.TryGetValue(texture, out var entry) && entry.Version == texture.version) return entry.Opaque;
+        var pixels = texture.pixels;
+        bool opaque = true;
+        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        opacity[texture] = (opaque, texture.version);
+        return opaque;
+    }
+
     public void Dispose()
     {
         foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
         uploaded.Clear();
+        opacity.Clear();
     }
 }

@@ -12,6 +12,7 @@ namespace Ironbar.Desktop;
 /// Draws every root canvas, lowest sorting order first, each element before its children and children in
 /// order (a nested canvas draws within its parent's tree): images (simple, sliced, filled horizontally, vertically or radially), texts, raw
 /// images of render textures and joysticks. World-space canvases are drawn into their own targets first.
+/// Sprites and base-size text come from one <see cref="UIAtlas"/> where they fit, so they share draws.
 /// UI space is pixels from the bottom-left; raylib's screen runs from the top-left.
 /// </summary>
 public sealed class UIRenderer : CanvasTree.IVisitor
@@ -21,12 +22,16 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly OffscreenTargets targets;
+    private readonly UIAtlas atlas;
     private readonly List<Graphic> graphics = new();
     private readonly Vector3[] corners = new Vector3[4];
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Canvas, CanvasPrint> prints = new();
     private List<string> lines = new();
     private int screenHeight;
+
+    /// <summary>Where the quads being drawn sample the atlas; null while they sample a texture of their own.</summary>
+    private UIAtlas.Region? region;
 
     /// <summary>A text's lines as last wrapped, kept while the text, font and width stay the same.</summary>
     private sealed class Wrapped
@@ -42,11 +47,12 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     private Matrix4x4 space = Matrix4x4.Identity;
     private float textScale = 1f;
 
-    public UIRenderer(TextureCache textures, FontLibrary fonts, OffscreenTargets targets)
+    public UIRenderer(TextureCache textures, FontLibrary fonts, OffscreenTargets targets, UIAtlas atlas)
     {
         this.textures = textures;
         this.fonts = fonts;
         this.targets = targets;
+        this.atlas = atlas;
     }
 
     /// <summary>Draws the screen canvases over the frame (world-space canvases are drawn in the scene).</summary>
@@ -121,8 +127,22 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     private void Corner(Matrix4x4 m, float x, float y, float u, float v)
     {
         var p = ToScreen(m, x, y);
-        Rlgl.TexCoord2f(u, v);
+        if (region is { } at) Rlgl.TexCoord2f(at.U(u), at.V(v));
+        else Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Starts quads or triangles of the sprite's texture: its place in the atlas, or its own texture.</summary>
+    private void Begin(Ironbar.Engine.Texture2D? sprite, DrawMode mode, Ironbar.Engine.Color color)
+    {
+        if (atlas.TryGet(sprite, out var at))
+        {
+            region = at;
+            Begin(atlas.Texture, mode, color);
+            return;
+        }
+        region = null;
+        Begin(textures.Get(sprite), mode, color);
     }
 
     private static void Begin(Raylib_cs.Texture2D tex, DrawMode mode, Ironbar.Engine.Color color)
@@ -145,7 +165,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         var color = image.EffectiveColor();
         if (color.a <= 0) return;
         var sprite = image.activeSprite;
-        var tex = textures.Get(sprite?.texture);
+        var tex = sprite?.texture;
         var m = rt.localToWorldMatrix;
         var r = rt.rect;
         if (image.preserveAspect && sprite is not null) r = Fit(r, sprite.size);
@@ -173,7 +193,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     }
 
     /// <summary>Nine quads: corners keep the sprite's border size, edges and centre stretch.</summary>
-    private void DrawSliced(Sprite sprite, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    private void DrawSliced(Sprite sprite, Matrix4x4 m, Rect r, Ironbar.Engine.Texture2D? tex, Ironbar.Engine.Color color)
     {
         var b = sprite.border;
         float k = Math.Min(1, Math.Min(r.width / Math.Max(1, b.X + b.Z), r.height / Math.Max(1, b.Y + b.W)));
@@ -188,7 +208,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         End();
     }
 
-    private void DrawFilled(Image image, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    private void DrawFilled(Image image, Matrix4x4 m, Rect r, Ironbar.Engine.Texture2D? tex, Ironbar.Engine.Color color)
     {
         float f = image.fillAmount;
         if (f <= 0) return;
@@ -216,7 +236,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     }
 
     /// <summary>A fan from the centre sweeping fillAmount of a turn from the origin side, clipped to the rectangle.</summary>
-    private void DrawRadial(Image image, Matrix4x4 m, Rect r, Raylib_cs.Texture2D tex, Ironbar.Engine.Color color)
+    private void DrawRadial(Image image, Matrix4x4 m, Rect r, Ironbar.Engine.Texture2D? tex, Ironbar.Engine.Color color)
     {
         float start = image.fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
         float sweep = 360f * image.fillAmount * (image.fillClockwise ? -1 : 1);
@@ -286,9 +306,50 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         {
             float w = Raylib.MeasureTextEx(font, line, size, 0).X;
             float x = column switch { 0 => left, 1 => (left + right - w) / 2, _ => right - w };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, c);
+            DrawLine(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, c);
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// One line at a top-left pixel position, as raylib lays it out (no spacing): glyph quads from the font's
+    /// place in the atlas, or raylib's own drawing when the font is not in it.
+    /// </summary>
+    private unsafe void DrawLine(Font font, string line, Vector2 position, float size, Raylib_cs.Color tint)
+    {
+        if (!atlas.TryGetFont(font, out var at))
+        {
+            Raylib.DrawTextEx(font, line, position, size, 0, tint);
+            return;
+        }
+        float scale = size / font.BaseSize, pad = font.GlyphPadding, advance = 0;
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float x = position.X + advance, y = position.Y;
+                float left = x + glyph.OffsetX * scale - pad * scale, top = y + glyph.OffsetY * scale - pad * scale;
+                float width = (rec.Width + 2f * pad) * scale, height = (rec.Height + 2f * pad) * scale;
+                float u0 = at.Texel(rec.X - pad), v0 = at.Texel(rec.Y - pad, vertical: true);
+                float u1 = at.Texel(rec.X - pad + (rec.Width + 2f * pad)), v1 = at.Texel(rec.Y - pad + (rec.Height + 2f * pad), vertical: true);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(left, top + height);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(left + width, top + height);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(left + width, top);
+            }
+            advance += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
+        }
+        End();
     }
 
     /// <summary>A camera's render texture over the element's rectangle (render targets are stored bottom row first).</summary>
@@ -296,6 +357,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     {
         var color = raw.EffectiveColor();
         if (color.a <= 0 || raw.texture is null || !targets.TryFind(raw.texture, out var target)) return;
+        region = null;
         Begin(target.Texture, DrawMode.Quads, color);
         Quad(rt.localToWorldMatrix, rt.rect, 0, 1, 1, 0);
         End();
@@ -332,7 +394,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         var r = rt.rect;
         var m = rt.localToWorldMatrix;
         float alpha = CanvasGroup.AlphaOf(rt);
-        var dot = textures.Get(SpriteFactory.Circle(128).texture);
+        var dot = SpriteFactory.Circle(128).texture;
         float radius = Math.Min(r.width, r.height) / 2;
         var c = r.center;
         Begin(dot, DrawMode.Quads, joy.areaColor.WithAlpha(joy.areaColor.a * alpha));

@@ -10,8 +10,8 @@ namespace Ironbar.Desktop;
 /// Draws one camera's view of the world: the sky or a solid colour, lit and fogged meshes and skinned
 /// stand-ins (opaque, then blob shadows, then translucent back to front without depth writes), sprites,
 /// lines, additive particles, then the camera's overlay tint. Renderers that only cast shadows are not drawn.
-/// Meshes are drawn instanced, one draw per primitive and texture (translucent ones per run of alike
-/// neighbours in the back-to-front order), and each emitter's particles as one batch of quads.
+/// Meshes are drawn instanced, one draw per primitive and texture (opaque ones nearest first, translucent ones
+/// per run of alike neighbours in the back-to-front order), and each emitter's particles as one batch of quads.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -39,18 +39,35 @@ public sealed class WorldRenderer : IDisposable
     private readonly OffscreenTargets targets;
     private readonly Vector3[] corners = new Vector3[4];
 
-    /// <summary>Instance matrices of one primitive with one texture.</summary>
+    /// <summary>
+    /// Instance matrices of one primitive with one texture, each with its distance from the eye; opaque
+    /// batches are drawn nearest first, so hidden surfaces fail the depth test before they are shaded.
+    /// </summary>
     private sealed class Batch(PrimitiveType primitive, Raylib_cs.Texture2D texture)
     {
         public PrimitiveType Primitive = primitive;
         public Raylib_cs.Texture2D Texture = texture;
         public Matrix4x4[] Models = new Matrix4x4[64];
+        public float[] Distances = new float[64];
         public int Count;
 
-        public void Add(Matrix4x4 model)
+        /// <summary>Whether the draw order within the batch cannot show (no texel lets what is behind through).</summary>
+        public bool Opaque;
+
+        public void Add(Matrix4x4 model, float distance = 0)
         {
-            if (Count == Models.Length) Array.Resize(ref Models, Count * 2);
+            if (Count == Models.Length)
+            {
+                Array.Resize(ref Models, Count * 2);
+                Array.Resize(ref Distances, Count * 2);
+            }
+            Distances[Count] = distance;
             Models[Count++] = model;
+        }
+
+        public void SortNearestFirst()
+        {
+            if (Opaque && Count > 1) Array.Sort(Distances, Models, 0, Count);
         }
     }
 
@@ -82,7 +99,7 @@ public sealed class WorldRenderer : IDisposable
         lit.SetFrame(Handedness.ToRaylib(light), lightColor, RaylibColor.Rgb(RenderSettings.ambientLight), view.Position,
             RaylibColor.Rgb(RenderSettings.fogColor), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
 
-        Prepare(world);
+        Prepare(world, eye);
         // Untextured first, then textured, as one by one: transparent texels write depth, so order shows.
         uint white = TextureCache.White.Id;
         foreach (var b in batches)
@@ -173,9 +190,10 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Sorts the frame's renderers once for every camera that draws it: opaque primitives and skinned limbs
     /// into instance batches by primitive and texture (textured ones into their own list when not batched),
-    /// translucent meshes into theirs, and the blob shadows.
+    /// translucent meshes into theirs, and the blob shadows. Opaque batches are sorted nearest first from
+    /// <paramref name="eye"/> (the first camera's; the order only changes how much is shaded, not the picture).
     /// </summary>
-    private void Prepare(RenderWorld world)
+    private void Prepare(RenderWorld world, Vector3 eye)
     {
         if (preparedFrame == Time.frameCount && preparedBatched == Batched) return;
         preparedFrame = Time.frameCount;
@@ -183,7 +201,6 @@ public sealed class WorldRenderer : IDisposable
         textured.Clear();
         seeThrough.Clear();
         foreach (var b in batches) b.Count = 0;
-        var white = TextureCache.White;
         shadows.Begin();
         foreach (var r in world.Meshes)
         {
@@ -193,7 +210,7 @@ public sealed class WorldRenderer : IDisposable
             var m = r.sharedMaterial;
             if (m.renderColor.a < 0.999f) seeThrough.Add(r);
             else if (m.mainTexture is not null && !Batched) textured.Add(r);
-            else AddInstance(r.primitive, m.mainTexture is null ? white : textures.Get(m.mainTexture), model, m.renderColor);
+            else AddInstance(r.primitive, m.mainTexture, model, m.renderColor, eye);
         }
         foreach (var s in world.SkinnedMeshes)
         {
@@ -202,14 +219,16 @@ public sealed class WorldRenderer : IDisposable
             limbs.Clear();
             s.LimbMatrices(limbs);
             var color = s.sharedMaterial.renderColor;
-            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, white, limb, color);
+            foreach (var limb in limbs) AddInstance(PrimitiveType.Capsule, null, limb, color, eye);
         }
         shadows.Finish(world, blobs);
+        foreach (var b in batches) b.SortNearestFirst();
     }
 
     /// <summary>Queues an opaque primitive for the instanced draw of its primitive and texture.</summary>
-    private void AddInstance(PrimitiveType primitive, Raylib_cs.Texture2D texture, Matrix4x4 localToWorld, Ironbar.Engine.Color color)
+    private void AddInstance(PrimitiveType primitive, Ironbar.Engine.Texture2D? source, Matrix4x4 localToWorld, Ironbar.Engine.Color color, Vector3 eye)
     {
+        var texture = textures.Get(source);
         if (!batchOf.TryGetValue((primitive, texture.Id), out var batch))
         {
             batch = new Batch(primitive, texture);
@@ -217,7 +236,17 @@ public sealed class WorldRenderer : IDisposable
             batches.Add(batch);
         }
         batch.Texture = texture;
-        batch.Add(LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color.WithAlpha(1f))));
+        batch.Opaque = textures.IsOpaque(source);
+        batch.Add(LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color.WithAlpha(1f))), NearestReach(localToWorld, eye));
+    }
+
+    /// <summary>Distance from the eye to the instance's centre less the half diagonal of its scaled unit bounds.</summary>
+    private static float NearestReach(Matrix4x4 m, Vector3 eye)
+    {
+        var centre = new Vector3(m.M41, m.M42, m.M43);
+        float diagonal = new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared() +
+                         new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return Vector3.Distance(eye, centre) - 0.5f * MathF.Sqrt(diagonal);
     }
 
     private void DrawInstanced(Batch b)

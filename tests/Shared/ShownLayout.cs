@@ -7,7 +7,10 @@ namespace Ironbar.Tests;
 /// </summary>
 public static class ShownLayout
 {
-    public static List<string> Run(string[] names, params (int Width, int Height)[] sizes)
+    public static List<string> Run(string[] names, params (int Width, int Height)[] sizes) =>
+        Run(names.Select(GameObject.Find).OfType<GameObject>().ToArray(), sizes);
+
+    public static List<string> Run(GameObject[] elements, params (int Width, int Height)[] sizes)
     {
         var problems = new List<string>();
         int w0 = Screen.width, h0 = Screen.height;
@@ -17,7 +20,7 @@ public static class ShownLayout
             {
                 Screen.SetResolution(w, h);
                 UISystem.LayoutAll();
-                var shown = names.Select(GameObject.Find).OfType<GameObject>().Where(g => g.activeInHierarchy).ToList();
+                var shown = elements.Where(g => g.activeInHierarchy).ToList();
                 var controls = EngineObject.FindObjectsOfType<Selectable>().Where(s => s.isActiveAndEnabled).Select(s => s.gameObject)
                     .Concat(EngineObject.FindObjectsOfType<Joystick>().Where(j => j.isActiveAndEnabled).Select(j => j.gameObject))
                     .Where(c => !shown.Any(s => c.transform.IsChildOf(s.transform)))

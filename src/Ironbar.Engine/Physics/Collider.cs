@@ -26,10 +26,16 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool pending;
     [NonSerialized] internal int slot;
     [NonSerialized] internal int queryRound;
-    [NonSerialized] internal int listenerStep = -1;
+    /// <summary>The object's layer, copied when the collider is registered and when the layer changes.</summary>
+    [NonSerialized] internal int layer;
     [NonSerialized] internal int listenerMask;
     [NonSerialized] internal long listenerComponentClock = -1;
     [NonSerialized] internal int listenerOwnersClock = -1;
+    [NonSerialized] internal PhysicsEvents.Receiver[] ownReceivers = Array.Empty<PhysicsEvents.Receiver>();
+    [NonSerialized] internal long ownReceiversClock = -1;
+    [NonSerialized] internal PhysicsEvents.Receiver[] bodyReceivers = Array.Empty<PhysicsEvents.Receiver>();
+    [NonSerialized] internal GameObject? bodyReceiversObject;
+    [NonSerialized] internal long bodyReceiversClock = -1;
     [NonSerialized] internal PhysicsSystem.PairLink[] links = Array.Empty<PhysicsSystem.PairLink>();
     [NonSerialized] internal int linkCount;
 

@@ -14,7 +14,7 @@ internal enum PairPhase
 internal static class PhysicsEvents
 {
     [Flags]
-    private enum Callbacks
+    internal enum Callbacks
     {
         None = 0,
         TriggerEnter = 1,
@@ -54,58 +54,82 @@ internal static class PhysicsEvents
         _ => Callbacks.CollisionExit,
     };
 
+    /// <summary>A behaviour that overrides some of the callbacks, with the callbacks it overrides.</summary>
+    internal readonly record struct Receiver(MonoBehaviour Behaviour, Callbacks Kinds);
+
+    /// <summary>
+    /// The receivers on the collider's own object, found again once components were added or removed anywhere.
+    /// A new array replaces a stale one, so a delivery under way keeps the receivers it started with.
+    /// </summary>
+    private static Receiver[] OwnReceivers(Collider self)
+    {
+        if (self.ownReceiversClock == Runtime.componentClock) return self.ownReceivers;
+        self.ownReceiversClock = Runtime.componentClock;
+        return self.ownReceivers = Find(self.gameObject);
+    }
+
+    /// <summary>The receivers on the object of the collider's body when that is another object, else none.</summary>
+    private static Receiver[] BodyReceivers(Collider self)
+    {
+        var bodyObject = self.body?.gameObject;
+        if (bodyObject is null || ReferenceEquals(bodyObject, self.gameObject)) return Array.Empty<Receiver>();
+        if (self.bodyReceiversClock == Runtime.componentClock && ReferenceEquals(self.bodyReceiversObject, bodyObject)) return self.bodyReceivers;
+        self.bodyReceiversClock = Runtime.componentClock;
+        self.bodyReceiversObject = bodyObject;
+        return self.bodyReceivers = Find(bodyObject);
+    }
+
+    private static Receiver[] Find(GameObject go)
+    {
+        int n = 0;
+        foreach (var c in go.components)
+            if (c is MonoBehaviour mb && Of(mb.GetType()) != Callbacks.None) n++;
+        if (n == 0) return Array.Empty<Receiver>();
+        var found = new Receiver[n];
+        n = 0;
+        foreach (var c in go.components)
+            if (c is MonoBehaviour mb && Of(mb.GetType()) is var kinds and not Callbacks.None) found[n++] = new Receiver(mb, kinds);
+        return found;
+    }
+
+    private static Callbacks KindsOf(Receiver[] receivers)
+    {
+        var all = Callbacks.None;
+        foreach (var r in receivers) all |= r.Kinds;
+        return all;
+    }
+
     /// <summary>Bit 1: something on the collider's object or its body's object takes trigger events; bit 2: contact events.</summary>
     public static int ListenerKinds(Collider self)
     {
-        var all = Kinds(self.gameObject);
-        var bodyObject = self.body?.gameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) all |= Kinds(bodyObject);
+        var all = KindsOf(OwnReceivers(self)) | KindsOf(BodyReceivers(self));
         int kinds = 0;
         if ((all & (Callbacks.TriggerEnter | Callbacks.TriggerStay | Callbacks.TriggerExit)) != 0) kinds |= 1;
         if ((all & (Callbacks.CollisionEnter | Callbacks.CollisionStay | Callbacks.CollisionExit)) != 0) kinds |= 2;
         return kinds;
     }
 
-    private static Callbacks Kinds(GameObject go)
-    {
-        var all = Callbacks.None;
-        foreach (var c in go.components)
-            if (c is MonoBehaviour mb) all |= Of(mb.GetType());
-        return all;
-    }
-
     /// <summary>True when a behaviour on the collider's object or its body's object listens for the event.</summary>
     public static bool HasReceiver(Collider self, bool trigger, PairPhase phase)
     {
         var flag = Flag(trigger, phase);
-        if (HasReceiver(self.gameObject, flag)) return true;
-        var bodyObject = self.body?.gameObject;
-        return bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject) && HasReceiver(bodyObject, flag);
-    }
-
-    private static bool HasReceiver(GameObject go, Callbacks flag)
-    {
-        foreach (var c in go.components)
-            if (c is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) return true;
-        return false;
+        return (KindsOf(OwnReceivers(self)) & flag) != 0 || (KindsOf(BodyReceivers(self)) & flag) != 0;
     }
 
     /// <summary>Calls the trigger callback on the collider's object, then on its body's object.</summary>
     public static void Trigger(Collider self, Collider other, PairPhase phase)
     {
         var flag = Flag(true, phase);
-        Deliver(self.gameObject, flag, phase, other, null);
-        var bodyObject = self.body?.gameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) Deliver(bodyObject, flag, phase, other, null);
+        Deliver(OwnReceivers(self), flag, phase, other, null);
+        Deliver(BodyReceivers(self), flag, phase, other, null);
     }
 
     /// <summary>Calls the contact callback on the collider's object, then on its body's object.</summary>
     public static void Contact(Collider self, Collision collision, PairPhase phase)
     {
         var flag = Flag(false, phase);
-        Deliver(self.gameObject, flag, phase, null, collision);
-        var bodyObject = self.body?.gameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.gameObject)) Deliver(bodyObject, flag, phase, null, collision);
+        Deliver(OwnReceivers(self), flag, phase, null, collision);
+        Deliver(BodyReceivers(self), flag, phase, null, collision);
     }
 
     private static void Call(MonoBehaviour mb, PairPhase phase, Collider other)
@@ -140,20 +164,11 @@ internal static class PhysicsEvents
         }
     }
 
-    [ThreadStatic] private static List<MonoBehaviour>? receiverPool;
-
-    private static void Deliver(GameObject go, Callbacks flag, PairPhase phase, Collider? other, Collision? collision)
+    private static void Deliver(Receiver[] receivers, Callbacks flag, PairPhase phase, Collider? other, Collision? collision)
     {
-        var list = go.components;
-        // Snapshot the receivers: a callback may add or remove components.
-        var receivers = receiverPool ?? new List<MonoBehaviour>();
-        receiverPool = null;
-        receivers.Clear();
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is MonoBehaviour mb && (Of(mb.GetType()) & flag) != 0) receivers.Add(mb);
-        foreach (var mb in receivers)
+        foreach (var (mb, kinds) in receivers)
         {
-            if (!mb.live || mb.destroyed) continue;
+            if ((kinds & flag) == 0 || !mb.live || mb.destroyed) continue;
             try
             {
                 if (collision is not null) Call(mb, phase, collision);
@@ -164,7 +179,5 @@ internal static class PhysicsEvents
                 Debug.LogException(e, mb);
             }
         }
-        receivers.Clear();
-        receiverPool = receivers;
     }
 }

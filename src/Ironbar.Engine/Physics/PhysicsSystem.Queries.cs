@@ -11,7 +11,7 @@ internal sealed partial class PhysicsSystem
         _ => queriesHitTriggers,
     };
 
-    private static bool InMask(Collider c, int mask) => (mask & (1 << c.gameObject.layer)) != 0;
+    private static bool InMask(Collider c, int mask) => (mask & (1 << c.layer)) != 0;
 
     // Ray cast state, kept in fields so a cast allocates nothing.
     private readonly List<Collider> rayContained = new();

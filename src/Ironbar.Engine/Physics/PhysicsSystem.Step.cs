@@ -69,6 +69,7 @@ internal sealed partial class PhysicsSystem
     private readonly List<Collider> obstacles = new();
     private readonly List<Pair> scratchPairs = new();
     private readonly List<Collider> bodyMovers = new();
+    private readonly List<Rigidbody> dynamicBodies = new();
     private int stepNumber;
 
     public override void FixedStep()
@@ -76,9 +77,8 @@ internal sealed partial class PhysicsSystem
         stepNumber++;
         float dt = Time.fixedDeltaTime;
         DropDestroyed();
-        ApplyMoveTargets();
+        ApplyMoveTargets(dt);
         Sync();
-        TrackBodyVelocities(dt);
         IntegrateBodies(dt);
         SolveJoints(dt);
         FindPairs();
@@ -94,24 +94,23 @@ internal sealed partial class PhysicsSystem
         movedColliders.Clear();
     }
 
-    private void ApplyMoveTargets()
+    /// <summary>
+    /// Puts bodies where their move targets say, then takes each body's velocity at the step's start; lists the
+    /// dynamic bodies, in order, for the integration.
+    /// </summary>
+    private void ApplyMoveTargets(float dt)
     {
+        dynamicBodies.Clear();
         foreach (var rb in bodies)
         {
             if (rb.destroyed) continue;
-            if (rb.targetPosition is { } p) rb.transform.position = p;
-            if (rb.targetRotation is { } r) rb.transform.rotation = r;
+            if (!rb.isKinematic) dynamicBodies.Add(rb);
+            var t = rb.transform;
+            if (rb.targetPosition is { } target) t.position = target;
+            if (rb.targetRotation is { } r) t.rotation = r;
             rb.targetPosition = null;
             rb.targetRotation = null;
-        }
-    }
-
-    private void TrackBodyVelocities(float dt)
-    {
-        foreach (var rb in bodies)
-        {
-            if (rb.destroyed) continue;
-            var p = rb.transform.position;
+            var p = t.position;
             rb.pointVelocity = rb.isKinematic ? (rb.hasLastPosition ? (p - rb.lastPosition) / dt : Vector3.Zero) : rb.velocity;
             rb.lastPosition = p;
             rb.hasLastPosition = true;
@@ -131,9 +130,8 @@ internal sealed partial class PhysicsSystem
 
     private void IntegrateBodies(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        foreach (var rb in dynamicBodies)
         {
-            var rb = bodies[i];
             if (rb.destroyed || rb.isKinematic || !rb.gameObject.activeInHierarchy) continue;
             var k = rb.constraints;
             var v = rb.velocity;
@@ -159,7 +157,7 @@ internal sealed partial class PhysicsSystem
         if (!other.registered || other.isTrigger || ReferenceEquals(other, mover)) return false;
         if (mover.body is not null && ReferenceEquals(other.body, mover.body)) return false;
         if (mover.rigRoot is not null && ReferenceEquals(other.rigRoot, mover.rigRoot)) return false;
-        return LayersCollide(mover.gameObject.layer, other.gameObject.layer);
+        return LayersCollide(mover.layer, other.layer);
     }
 
     /// <summary>Solid colliders near the mover's parts, swept by <paramref name="delta"/>.</summary>
@@ -390,7 +388,7 @@ internal sealed partial class PhysicsSystem
     {
         if (a.body is not null && ReferenceEquals(a.body, b.body)) return PairKind.None;
         if (a.rigRoot is not null && ReferenceEquals(a.rigRoot, b.rigRoot)) return PairKind.None;
-        if (!LayersCollide(a.gameObject.layer, b.gameObject.layer)) return PairKind.None;
+        if (!LayersCollide(a.layer, b.layer)) return PairKind.None;
         if (a.isTrigger || b.isTrigger) return PairKind.Trigger;
         return a.IsMover || b.IsMover ? PairKind.Contact : PairKind.None;
     }
@@ -560,11 +558,10 @@ internal sealed partial class PhysicsSystem
     /// <summary>Whether a behaviour on either side listens for this pair's kind of event.</summary>
     private bool Listened(Pair p) => ((Listeners(p.A) | Listeners(p.B)) & (p.Trigger ? 1 : 2)) != 0;
 
-    /// <summary>The collider's <see cref="PhysicsEvents.ListenerKinds"/>, looked up again each step and whenever components or bodies changed.</summary>
+    /// <summary>The collider's <see cref="PhysicsEvents.ListenerKinds"/>, looked up again whenever components or bodies changed.</summary>
     private int Listeners(Collider c)
     {
-        if (c.listenerStep == stepNumber && c.listenerComponentClock == Runtime.componentClock && c.listenerOwnersClock == ownersClock) return c.listenerMask;
-        c.listenerStep = stepNumber;
+        if (c.listenerComponentClock == Runtime.componentClock && c.listenerOwnersClock == ownersClock) return c.listenerMask;
         c.listenerComponentClock = Runtime.componentClock;
         c.listenerOwnersClock = ownersClock;
         c.listenerMask = PhysicsEvents.ListenerKinds(c);
@@ -628,7 +625,7 @@ internal sealed partial class PhysicsSystem
     {
         scratchPairs.Clear();
         foreach (var p in pairs)
-            if (!LayersCollide(p.A.gameObject.layer, p.B.gameObject.layer)) scratchPairs.Add(p);
+            if (!LayersCollide(p.A.layer, p.B.layer)) scratchPairs.Add(p);
         foreach (var p in scratchPairs) DropPair(p);
     }
 

@@ -57,6 +57,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         if (c.registered) return;
         c.registered = true;
+        c.layer = c.gameObject.layer;
         c.slot = colliders.Count;
         colliders.Add(c);
         c.shapeDirty = true;
@@ -117,7 +118,11 @@ internal sealed partial class PhysicsSystem : EngineSystem
     internal void LayerChanged(GameObject go)
     {
         foreach (var comp in go.components)
-            if (comp is Collider { registered: true } c) MarkMoved(c);
+            if (comp is Collider { registered: true } c)
+            {
+                c.layer = go.layer;
+                MarkMoved(c);
+            }
     }
 
     internal void AddJoint(CharacterJoint j) => joints.Add(j);

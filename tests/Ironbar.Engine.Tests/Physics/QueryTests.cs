@@ -43,6 +43,25 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void ALayerChangedWhileTheColliderIsOffCountsOnceItIsBackOn()
+    {
+        var guard = Box("Guard", new Vector3(0, 0, 4), Vector3.One);
+        Box("Wall", new Vector3(0, 0, 8), Vector3.One);
+        int notTen = Physics.AllLayers & ~(1 << 10);
+        var collider = guard.GetComponent<BoxCollider>()!;
+        collider.enabled = false;
+        guard.layer = 10;
+        collider.enabled = true;
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, notTen));
+        Assert.Equal("Wall", hit.collider.name);
+        guard.SetActive(false);
+        guard.layer = 0;
+        guard.SetActive(true);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, notTen));
+        Assert.Equal("Guard", hit.collider.name);
+    }
+
+    [Fact]
     public void LayerMasksFilterHitsAndIgnoreRaycastIsSkippedByDefault()
     {
         LayerMask.SetLayerName(10, "Enemy");

@@ -103,6 +103,33 @@ public class TriggerEventTests : PhysicsTest
         Assert.Same(player.GetComponent<Rigidbody>(), catcher[0]!.attachedRigidbody);
     }
 
+    [Fact]
+    public void ReceiversAddedOrRemovedByACallbackCountFromTheNextDelivery()
+    {
+        var player = new GameObject("Player");
+        Body(player, kinematic: true);
+        var hand = Sphere("Hand", new Vector3(10, 0, 0), 0.2f);
+        hand.transform.SetParent(player.transform);
+        hand.AddComponent<Rewirer>();
+        hand.AddComponent<EventRecorder>();
+        Box("Zone", new Vector3(10, 0, 0), Vector3.One, trigger: true);
+        Step();
+        Assert.Equal(new[] { "TriggerEnter:Player>Zone" }, Log);
+        Log.Clear();
+        Step();
+        Assert.Equal(new[] { "TriggerStay:Player>Zone" }, Log);
+    }
+
+    /// <summary>On entering, moves the recording from its own object to its body's object.</summary>
+    public sealed class Rewirer : MonoBehaviour
+    {
+        public override void OnTriggerEnter(Collider other)
+        {
+            EngineObject.DestroyImmediate(GetComponent<EventRecorder>()!);
+            GetComponent<Collider>()!.attachedRigidbody!.gameObject.AddComponent<EventRecorder>();
+        }
+    }
+
     public sealed class OtherCatcher : MonoBehaviour
     {
         public Collider?[] Into = new Collider?[1];

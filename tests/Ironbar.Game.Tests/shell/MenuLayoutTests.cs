@@ -9,6 +9,12 @@ public class MenuLayoutTests : EngineTest
 {
     private static readonly (int, int)[] Sizes = [(640, 480), (1024, 768), (1280, 720), (2560, 1080), (3440, 1440)];
 
+    public static readonly TheoryData<int> ScreenIds = new()
+    {
+        UIScreensHandler.Home, UIScreensHandler.Missions, UIScreensHandler.Levels, UIScreensHandler.Settings,
+        UIScreensHandler.Exit, UIScreensHandler.Store, UIScreensHandler.Reward,
+    };
+
     private void OpenMenu(string variant)
     {
         PlayerPrefs.SetInt("FirstTime", 1);
@@ -25,19 +31,37 @@ public class MenuLayoutTests : EngineTest
     }
 
     [Theory]
-    [InlineData(UIScreensHandler.Home)]
-    [InlineData(UIScreensHandler.Missions)]
-    [InlineData(UIScreensHandler.Levels)]
-    [InlineData(UIScreensHandler.Settings)]
-    [InlineData(UIScreensHandler.Exit)]
-    [InlineData(UIScreensHandler.Store)]
-    [InlineData(UIScreensHandler.Reward)]
+    [MemberData(nameof(ScreenIds))]
     public void ScreenMenuScreensHold(int screen)
     {
         OpenMenu("screen");
         EngineObject.FindObjectOfType<UIScreensHandler>()!.setScreen(screen);
         Host.Step();
         AssertHolds("screen " + screen);
+    }
+
+    /// <summary>Every panel, card and text of a screen menu screen lies wholly in the window, not just its buttons.</summary>
+    [Theory]
+    [MemberData(nameof(ScreenIds))]
+    public void ScreenMenuScreensShowEverythingInTheWindow(int id)
+    {
+        OpenMenu("screen");
+        var screens = EngineObject.FindObjectOfType<UIScreensHandler>()!;
+        screens.setScreen(id);
+        Host.Step();
+        var problems = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            Screen.SetResolution(w, h);
+            UISystem.LayoutAll();
+            foreach (var graphic in screens.allScreens[id].GetComponentsInChildren<Graphic>())
+            {
+                var r = LayoutCheck.ScreenRect(graphic.rectTransform);
+                if (r.xMin < -0.5f || r.yMin < -0.5f || r.xMax > w + 0.5f || r.yMax > h + 0.5f)
+                    problems.Add($"{w}x{h}: \"{graphic.gameObject.name}\" is cut off at {r}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     /// <summary>The panel is modal (its dim catches the pointer over the whole window), so it is checked alone.</summary>
@@ -59,6 +83,23 @@ public class MenuLayoutTests : EngineTest
     {
         ShowPanel(panel).transform.Find(notice)!.gameObject.SetActive(true);
         var problems = ShownLayout.Run([notice], Sizes);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheGuidesCharacterHintSitsBelowTheCharacterCard()
+    {
+        OpenMenu("panel");
+        PlayerPrefs.SetInt("GameGuide", 0);
+        var menu = MainMenuManager.instance!;
+        menu.ToturialGuide!.SetActive(true);
+        menu.PlayGameSelected();
+        menu.FirstLevelSelected();
+        Host.Step();
+        var bubble = menu.playerSelectionToturial!.transform.Find("Bubble")!.gameObject;
+        var card = menu.playerSelection!.transform.Find("Card")!.gameObject;
+        // PLAY sits on the card by design; the hint must keep off both.
+        var problems = ShownLayout.Run([bubble, card], Sizes).Where(p => !p.Contains("\"Card\" and \"PlayButton\"")).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -12,7 +12,7 @@ namespace Ironbar.Game.Content.Campaign;
 public static class CampaignPlayerBuilder
 {
     /// <summary>The player camera's place on the rig, behind and over the right shoulder.</summary>
-    public static readonly Vector3 PlayerCamAt = new(0.45f, 0.55f, -3.6f);
+    public static readonly Vector3 PlayerCamAt = new(1f, 0.75f, -3.6f);
 
     /// <summary>Where the player camera pulls in to while it touches a wall.</summary>
     public static readonly Vector3 ClosePos = new(0.3f, 0.3f, -0.7f);
@@ -54,7 +54,7 @@ public static class CampaignPlayerBuilder
         var look = rig.AddComponent<MouseLooking_TC>();
         look.P_Body1 = Child(root, Characters.HumanoidBones.Spine);
 
-        player.PlayerCam = Camera(rig, "PlayerCam", PlayerCamAt, 9f, on: true);
+        player.PlayerCam = Camera(rig, "PlayerCam", PlayerCamAt, 12f, on: true);
         player.PlayerCam.AddComponent<ScreenOverlay>().enabled = false;
         WallPull(rig, player.PlayerCam, follow.Follower!.transform, root);
         var aim = Camera(rig, "AimCam", AimCamAt, MouseLooking_TC.RestAimPitch, on: false);

@@ -13,7 +13,7 @@ namespace Ironbar.Game.Content.Campaign;
 /// <see cref="Player_BehaviourController"/> and <see cref="Player_Controller"/>; the fists `Hand1` / `Hand2`
 /// ("mixamorig:RightHand" / "mixamorig:LeftHand") with their strike boxes, the knife (its strike box's object is
 /// "Bar") and the bar, the pistol and three rifle-class guns with muzzle flashes, blood for hits and bites, the
-/// three body variants, the follow points of the camera rig, the nearest-guard arrow over the head and the
+/// three body variants, the follow points of the camera rig, the nearest-guard arrow at the feet and the
 /// cover sensor at the feet.
 /// </summary>
 public static class CampaignPlayerTemplate
@@ -194,16 +194,19 @@ public static class CampaignPlayerTemplate
         sensor.AddComponent<wall_Collider>();
     }
 
-    /// <summary>The nearest-guard arrow over the head: a yellow pointer along its forward axis.</summary>
+    /// <summary>
+    /// The nearest-guard arrow at the feet: a yellow pointer along its forward axis, just clear of the body, so it
+    /// reads from the camera behind and never comes in front of it in a cell or in cover.
+    /// </summary>
     private static void Arrow(GameObject root)
     {
         var arrow = new GameObject("Indicator");
         arrow.transform.SetParent(root.transform, false);
-        arrow.transform.localPosition = new Vector3(0, 2.35f, 0);
+        arrow.transform.localPosition = new Vector3(0, 0.15f, 0);
         arrow.AddComponent<Indicator>();
-        var shaft = Model(arrow, "ArrowShaft", new Vector3(0, 0, 0.05f), new Vector3(0.06f, 0.03f, 0.3f), Color.Hex("#F2D43A"));
+        var shaft = Model(arrow, "ArrowShaft", new Vector3(0, 0, 0.55f), new Vector3(0.06f, 0.03f, 0.3f), Color.Hex("#F2D43A"));
         shaft.SetActive(true);
-        var head = Model(arrow, "ArrowHead", new Vector3(0, 0, 0.26f), new Vector3(0.2f, 0.03f, 0.16f), Color.Hex("#F2D43A"), PrimitiveType.Wedge);
+        var head = Model(arrow, "ArrowHead", new Vector3(0, 0, 0.76f), new Vector3(0.2f, 0.03f, 0.16f), Color.Hex("#F2D43A"), PrimitiveType.Wedge);
         head.SetActive(true);
     }
 }

@@ -14,7 +14,7 @@ public static class MenuRewardScreen
     /// <summary>The levels that give a lucky reward.</summary>
     public static readonly int[] LuckyLevels = [3, 6, 9, 12, 15];
 
-    private static readonly Vector2 CardSize = new(360, 400);
+    private static readonly Vector2 CardSize = new(330, 400);
 
     /// <summary>The message panels and the coin burst, drawn over every card in this order.</summary>
     private static readonly string[] Overlays = ["CoinsCongrats", "CoinsParticles", "ComeBack", "LuckyCongrats"];
@@ -26,7 +26,7 @@ public static class MenuRewardScreen
         RewardWidgets.Wallet(screen);
         MenuWidgets.BackButton(screen, screens, nameof(UIScreensHandler.setScreen), UIScreensHandler.Home);
 
-        var dailyCard = Card(screen, "DailyCard", -390, "DAILY BONUS", "A gift every day, seven days in a row.");
+        var dailyCard = Card(screen, "DailyCard", -350, "DAILY BONUS", "A gift every day, seven days in a row.");
         RewardWidgets.IconDisc(dailyCard, Icon.Star, RewardWidgets.Gold, 120, new Vector2(0, 40));
         MenuWidgets.Button(dailyCard, "OpenButton", "OPEN", new Vector2(260, 70), new Vector2(0, -140), ShellUI.Accent,
             daily, nameof(CheckDailyBonuns.OpenDailybonus), fontSize: 28);
@@ -40,8 +40,8 @@ public static class MenuRewardScreen
     private static RectTransform Card(RectTransform screen, string name, float x, string title, string line)
     {
         var card = ShellUI.Panel(name, screen, CardSize, new Vector2(x, -30), RewardWidgets.Card, SpriteFactory.RoundedRect(64, 64, 18)).rectTransform;
-        MenuWidgets.Label(card, "Heading", title, new Vector2(340, 40), new Vector2(0, 165), 30, style: FontStyle.Bold);
-        MenuWidgets.Label(card, "Line", line, new Vector2(340, 30), new Vector2(0, 128), 18);
+        MenuWidgets.Label(card, "Heading", title, new Vector2(310, 40), new Vector2(0, 165), 30, style: FontStyle.Bold);
+        MenuWidgets.Label(card, "Line", line, new Vector2(310, 30), new Vector2(0, 128), 18);
         return card;
     }
 
@@ -53,7 +53,7 @@ public static class MenuRewardScreen
         var coin = RectTransform.Create("Coin", card, new Vector2(120, 120), new Vector2(0, 40));
         ShellUI.Paint(coin, RewardWidgets.Gold, SpriteFactory.Circle(64));
         MenuWidgets.Label(coin, "Fifty", "50", new Vector2(120, 60), Vector2.Zero, 44, Color.Hex("#6B4A0B"), FontStyle.Bold);
-        var button = MenuWidgets.Button(card, "FreeCoinsButton", "50 Coins", new Vector2(300, 96), new Vector2(0, -130), RewardWidgets.Buy,
+        var button = MenuWidgets.Button(card, "FreeCoinsButton", "50 Coins", new Vector2(280, 96), new Vector2(0, -130), RewardWidgets.Buy,
             coins, nameof(CoinsOffersPanel.BtnClicked), 0, 26);
         coins.ref_basicPackbtn = button.gameObject;
         coins.ref_timeRemaining = button.GetComponentInChildren<Text>(includeInactive: true);
@@ -76,7 +76,7 @@ public static class MenuRewardScreen
 
     private static void Lucky(RectTransform screen)
     {
-        var card = Card(screen, "LuckyLevel", 390, "LUCKY LEVEL", "Clear it for a free item.");
+        var card = Card(screen, "LuckyLevel", 350, "LUCKY LEVEL", "Clear it for a free item.");
         var lucky = card.gameObject.AddComponent<GameStatePanel>();
         lucky.luckyLevels.AddRange(LuckyLevels);
         lucky.isLevelClearState = true;
@@ -87,7 +87,7 @@ public static class MenuRewardScreen
         ShellUI.Paint(prize, Color.Hex("#5E6B7A"), SpriteFactory.Circle(64));
         lucky.ref_inventory = ShellUI.Paint(RectTransform.Create("Item", prize, new Vector2(72, 72)), Color.white, SpriteFactory.Icon(Icon.Star, 64));
         lucky.ref_Locker = ShellUI.Panel("Locker", card, new Vector2(56, 56), new Vector2(50, 80), Color.Hex("#D9DEE5"), SpriteFactory.Icon(Icon.Lock, 64));
-        lucky.ref_BonusText = MenuWidgets.Label(card, "BonusText", "", new Vector2(340, 34), new Vector2(0, -50), 24, RewardWidgets.Gold, FontStyle.Bold);
+        lucky.ref_BonusText = MenuWidgets.Label(card, "BonusText", "", new Vector2(310, 34), new Vector2(0, -50), 24, RewardWidgets.Gold, FontStyle.Bold);
         lucky.ref_Bonus_btn = MenuWidgets.Button(card, "BonusButton", "CLAIM", new Vector2(260, 70), new Vector2(0, -140), ShellUI.Accent,
             lucky, nameof(GameStatePanel.bonusClick), fontSize: 28);
         lucky.ref_Bonus_btn.interactable = false;

@@ -26,7 +26,7 @@ public static class PanelGuide
         menu.levelSelectionToturial = Hint(guide, "LevelHint", "Start with level 1.", new Vector2(0, -160),
             hint => MenuWidgets.Button(hint, "Level1", "1", new Vector2(100, 100), PanelLevelPanel.ButtonAt(1), Color.Hex("#2F3A48"),
                 menu, nameof(MainMenuManager.FirstLevelSelected), fontSize: 40));
-        menu.playerSelectionToturial = Hint(guide, "PlayerHint", "Your first inmate is ready. Press PLAY.", PanelCharacterPanel.PlayAt + new Vector2(0, -102),
+        menu.playerSelectionToturial = Hint(guide, "PlayerHint", "Your first inmate is ready. Press PLAY.", PanelCharacterPanel.PlayAt + new Vector2(0, -112),
             hint => MenuWidgets.Button(hint, "PlayButton", "PLAY", PanelCharacterPanel.PlaySize, PanelCharacterPanel.PlayAt, ShellUI.Accent,
                 menu, nameof(MainMenuManager.FirstPlayerSelected), fontSize: 40));
         menu.levelSelectionToturial.SetActive(false);

@@ -7,6 +7,34 @@ namespace Ironbar.Game.Tests.Levels.Campaign;
 
 public class MissionOneTests : CampaignTest
 {
+    /// <summary>
+    /// In the start rooms of the mission the view's centre looks past the prisoner's head, not into it, and the
+    /// nearest-guard arrow keeps clear of the view there and in cover.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(20)]
+    public void TheStartViewLooksPastThePrisonerAndTheGuardArrow(int level)
+    {
+        Load(level);
+        RunSeconds(2);
+        var camera = Player_BehaviourController.Instance!.PlayerCam!.transform;
+        var player = Player_BehaviourController.Instance.transform;
+        bool blocked = Physics.Raycast(camera.position, camera.forward, out var hit, 4f) && hit.collider.transform.root == player.root;
+        Assert.False(blocked, $"level {level}: the view's centre meets {hit.collider?.name} of the prisoner");
+        Assert.True(NearestArrowPart(camera) > 1.8f, $"level {level}: the guard arrow is {NearestArrowPart(camera):0.00} m from the view");
+        Player_BehaviourController.Instance.Find_Cover();
+        RunSeconds(2);
+        Assert.True(NearestArrowPart(camera) > 1.8f, $"level {level}, in cover: the guard arrow is {NearestArrowPart(camera):0.00} m from the view");
+    }
+
+    private static float NearestArrowPart(Transform camera) =>
+        Player_BehaviourController.Instance!.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith("Arrow", StringComparison.Ordinal))
+            .Min(t => Vector3.Distance(t.position, camera.position));
+
     [Fact]
     public void EveryLevelSetsUpFromItsRecordAndTheCountdownLosesItWithTime()
     {
