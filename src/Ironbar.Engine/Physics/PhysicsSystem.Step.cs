@@ -69,6 +69,7 @@ internal sealed partial class PhysicsSystem
     private readonly List<Collider> obstacles = new();
     private readonly List<Pair> scratchPairs = new();
     private readonly List<Collider> bodyMovers = new();
+    private readonly List<Rigidbody> dynamicBodies = new();
     private int stepNumber;
 
     public override void FixedStep()
@@ -93,12 +94,17 @@ internal sealed partial class PhysicsSystem
         movedColliders.Clear();
     }
 
-    /// <summary>Puts bodies where their move targets say, then takes each body's velocity at the step's start.</summary>
+    /// <summary>
+    /// Puts bodies where their move targets say, then takes each body's velocity at the step's start; lists the
+    /// dynamic bodies, in order, for the integration.
+    /// </summary>
     private void ApplyMoveTargets(float dt)
     {
+        dynamicBodies.Clear();
         foreach (var rb in bodies)
         {
             if (rb.destroyed) continue;
+            if (!rb.isKinematic) dynamicBodies.Add(rb);
             var t = rb.transform;
             if (rb.targetPosition is { } target) t.position = target;
             if (rb.targetRotation is { } r) t.rotation = r;
@@ -124,9 +130,8 @@ internal sealed partial class PhysicsSystem
 
     private void IntegrateBodies(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        foreach (var rb in dynamicBodies)
         {
-            var rb = bodies[i];
             if (rb.destroyed || rb.isKinematic || !rb.gameObject.activeInHierarchy) continue;
             var k = rb.constraints;
             var v = rb.velocity;
