@@ -1,10 +1,12 @@
+using Ironbar.Platform;
 using Ironbar.Game.Levels.Campaign;
 
 namespace Ironbar.Game.Tests.Levels.Campaign;
 
 /// <summary>
 /// The campaign HUD as a player sees it: with every element that can show at once shown, no two visible controls,
-/// readouts or messages overlap and all lie inside the window, at the window sizes the game is played at.
+/// readouts or messages overlap, none lies under the bottom ad banner (which stays up from the menu) and all lie
+/// inside the window, at the window sizes the game is played at.
 /// </summary>
 public class HudLayoutTests : CampaignTest
 {
@@ -37,7 +39,9 @@ public class HudLayoutTests : CampaignTest
             Host.Step();
         }
         UISystem.LayoutAll();
-        var shown = Shown(panel).ToArray();
+        float k = panel.GetComponentInParent<Canvas>()!.scaleFactor;
+        var banner = BannerSize.BANNER;
+        var shown = Shown(panel).Append((Name: "the ad banner", Rect: new Rect((width - banner.width * k) / 2, 0, banner.width * k, banner.height * k))).ToArray();
         Assert.Contains(shown, e => e.Name == (inCover ? "CoverLeft" : "Attack"));
         var problems = new List<string>();
         foreach (var (name, r) in shown)
