@@ -121,6 +121,27 @@ public class HudLayoutTests : CampaignTest
         Assert.True(covered.Length == 0, "the lock countdown covers " + string.Join(", ", covered));
     }
 
+    /// <summary>The back key on a lock panel is that panel's way back only, and on the continue panel it does nothing: the level does not pause.</summary>
+    [Theory]
+    [InlineData("Passcode")]
+    [InlineData("Laptop")]
+    [InlineData("LockPickUp")]
+    [InlineData("continue")]
+    public void TheBackKeyOverALockPanelDoesNotPauseTheLevel(string panel)
+    {
+        LoadFixture(Record($"\"GameComplete_Chk\": false, \"First_Lock\": \"{(panel == "continue" ? "Passcode" : panel)}\", \"Door_LockPick_Time\": 90"));
+        RunSeconds(1);
+        if (panel == "continue") Gc.Open_ContinuePanel();
+        else Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
+        RunSeconds(0.5);
+        Input.state.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Input.state.SetKey(KeyCode.Escape, false);
+        RunSeconds(0.2);
+        Assert.False(Gc.Lvl_Paused!.activeInHierarchy, panel + ": the level paused");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
     private Button[] Buttons() => Gc.Gameplay_Panel!.GetComponentsInChildren<Button>(true)
         .Where(b => b.GetComponentInChildren<Text>(true)?.text.Contains('[') == true).ToArray();
