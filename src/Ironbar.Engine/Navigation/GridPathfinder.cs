@@ -80,7 +80,8 @@ internal sealed class GridPathfinder
                 if (steps < 0) continue;
                 int jx = x + dx * steps, jz = z + dz * steps, jp = jz * width + jx;
                 ref var next = ref table[jp];
-                float c = here + Heuristic(x, z, jx, jz);
+                // The octile length of the jump: a straight one is its steps.
+                float c = here + (k < 4 ? steps : steps + (Diagonal - 1f) * steps);
                 if (stamps[jp] != run)
                 {
                     // First reached: written without reading, so the cell's memory is fetched in the background.
@@ -256,7 +257,10 @@ internal sealed class GridPathfinder
 
     private static float Heuristic(int x, int z, int gx, int gz)
     {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        int dx = x - gx, dz = z - gz;
+        // Absolute values without the overflow check (coordinates are far from int.MinValue).
+        dx = (dx ^ (dx >> 31)) - (dx >> 31);
+        dz = (dz ^ (dz >> 31)) - (dz >> 31);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
