@@ -19,7 +19,9 @@ public class HudLayoutTests : CampaignTest
     public static readonly TheoryData<int, int, bool> Windows = new()
     {
         { 1280, 720, false }, { 640, 480, false }, { 1920, 1080, false }, { 1024, 768, false }, { 1280, 800, false }, { 1280, 1024, false },
+        { 2560, 1080, false }, { 3440, 1440, false },
         { 1280, 720, true }, { 640, 480, true }, { 1920, 1080, true }, { 1024, 768, true }, { 1280, 800, true }, { 1280, 1024, true },
+        { 2560, 1080, true }, { 3440, 1440, true },
     };
 
     [Theory]
