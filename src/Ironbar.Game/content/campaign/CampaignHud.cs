@@ -63,7 +63,7 @@ public static class CampaignHud
         gc.WC_Btn.SetActive(false);
         gc.Stealth_Btn = ActionButton("Stealth_Btn", root, "STEALTH  [C]", new Vector2(-110, 190)).gameObject;
 
-        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -262), Box, rounded, new Vector2(0.5f, 1));
+        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -244), Box, rounded, new Vector2(0.5f, 1));
         ShellUI.Label("Heading", description.transform, new Vector2(580, 34), new Vector2(0, 34), "MISSION", 24, ShellUI.Accent, style: FontStyle.Bold);
         ShellUI.Label("Brief", description.transform, new Vector2(580, 70), new Vector2(0, -14), brief, 20, ShellUI.Light);
         HideAfter(description.gameObject, DescriptionSeconds);
@@ -73,8 +73,8 @@ public static class CampaignHud
         gc.TipText = ShellUI.Label("TipText", root, new Vector2(700, 40), new Vector2(0, 100), tip, 20, ShellUI.Light, anchor: new Vector2(0.5f, 0));
         gc.TipText.gameObject.SetActive(false);
 
-        gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, AboveBanner + 140));
-        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, AboveBanner + 88));
+        gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, AboveBanner + 136));
+        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, AboveBanner + 86));
 
         var cards = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -101,7 +101,7 @@ public static class CampaignHud
         string[] stealthTexts = ["CROUCH TO MOVE QUIETLY", "STAY BEHIND THE GUARDS"];
         for (int i = 0; i < 2; i++)
         {
-            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2(0, AboveBanner + 192 + 52 * i));
+            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2(0, AboveBanner + 186 + 50 * i));
         }
         gc.Stealth_TImages = stealthTips;
 

@@ -19,7 +19,9 @@ public class HudLayoutTests : CampaignTest
     public static readonly TheoryData<int, int, bool> Windows = new()
     {
         { 1280, 720, false }, { 640, 480, false }, { 1920, 1080, false }, { 1024, 768, false }, { 1280, 800, false }, { 1280, 1024, false },
+        { 2560, 1080, false }, { 3440, 1440, false },
         { 1280, 720, true }, { 640, 480, true }, { 1920, 1080, true }, { 1024, 768, true }, { 1280, 800, true }, { 1280, 1024, true },
+        { 2560, 1080, true }, { 3440, 1440, true },
     };
 
     [Theory]
@@ -119,6 +121,55 @@ public class HudLayoutTests : CampaignTest
             .Where(e => MathF.Min(e.Rect.xMax, box.xMax) - MathF.Max(e.Rect.xMin, box.xMin) > 0.5f && MathF.Min(e.Rect.yMax, box.yMax) - MathF.Max(e.Rect.yMin, box.yMin) > 0.5f)
             .Select(e => e.name).ToArray();
         Assert.True(covered.Length == 0, "the lock countdown covers " + string.Join(", ", covered));
+    }
+
+    /// <summary>The back key on a lock panel is that panel's way back only, and on the continue panel it does nothing: the level does not pause.</summary>
+    [Theory]
+    [InlineData("Passcode")]
+    [InlineData("Laptop")]
+    [InlineData("LockPickUp")]
+    [InlineData("continue")]
+    public void TheBackKeyOverALockPanelDoesNotPauseTheLevel(string panel)
+    {
+        LoadFixture(Record($"\"GameComplete_Chk\": false, \"First_Lock\": \"{(panel == "continue" ? "Passcode" : panel)}\", \"Door_LockPick_Time\": 90"));
+        RunSeconds(1);
+        if (panel == "continue") Gc.Open_ContinuePanel();
+        else Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
+        RunSeconds(0.5);
+        Input.state.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Input.state.SetKey(KeyCode.Escape, false);
+        RunSeconds(0.2);
+        Assert.False(Gc.Lvl_Paused!.activeInHierarchy, panel + ": the level paused");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    /// <summary>
+    /// Each end, pause, reward and continue panel keeps its buttons on screen and apart, shown alone over the level;
+    /// the fail panel also after either continue offer was taken (the continue button then shows).
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(Game_Controller.Lvl_Completed), "")]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), "")]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), nameof(Game_Controller.Vid_Continue_Btn))]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), nameof(Game_Controller.Cash_Continue_Btn))]
+    [InlineData(nameof(Game_Controller.Lvl_Paused), "")]
+    [InlineData(nameof(Game_Controller.PropsDia), "")]
+    [InlineData(nameof(Game_Controller.Continue_Panel), "")]
+    public void EachLevelPanelHoldsAtEveryWindowSize(string field, string taken)
+    {
+        PlayerPrefs.SetInt("Cash", 1000);
+        Load(14);
+        RunSeconds(0.5);
+        Gc.Gameplay_Panel!.SetActive(false);
+        var panel = (GameObject)typeof(Game_Controller).GetField(field)!.GetValue(Gc)!;
+        panel.SetActive(true);
+        if (field == nameof(Game_Controller.Lvl_Failed))
+            foreach (var button in Gc.ContinueBtns.Take(2)) button!.SetActive(true);
+        if (taken.Length > 0) typeof(Game_Controller).GetMethod(taken)!.Invoke(Gc, null);
+        Host.Step();
+        var problems = LayoutCheck.Run((640, 480), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (3440, 1440));
+        Assert.True(problems.Count == 0, field + ":\n" + string.Join("\n", problems));
     }
 
     /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
