@@ -51,7 +51,7 @@ public static class HackPanelBuilder
     {
         var c = hack.Columns[i];
         var rt = RectTransform.Create("Column" + (i + 1), screen, new Vector2(130, 480), at);
-        ShellUI.Label("TargetCaption", rt, new Vector2(130, 24), new Vector2(0, 218), "TARGET", 16, Digits.WithAlpha(0.7f), style: FontStyle.Bold);
+        ShellUI.Label("TargetCaption", rt, new Vector2(130, 24), new Vector2(0, 218), "TARGET", ObjectiveHud.LeastFontSize, Digits.WithAlpha(0.7f), style: FontStyle.Bold);
         var target = ShellUI.Panel("Target", rt, new Vector2(110, 46), new Vector2(0, 182), Color.Hex("#0B2A16"), SpriteFactory.RoundedRect(24, 24, 6));
         c.T_C = ShellUI.Label(RectTransform.CreateStretched("T_C", target.rectTransform), "", 32, Color.Hex("#FFC24A"), style: FontStyle.Bold);
         for (int row = 0; row < c.T.Length; row++)
