@@ -11,6 +11,7 @@ namespace Ironbar.Desktop;
 public sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly float[] Radii = Enum.GetValues<PrimitiveType>().Select(t => Build(t).Positions.Max(p => p.Length())).ToArray();
 
     public MeshLibrary()
     {
@@ -18,6 +19,9 @@ public sealed unsafe class MeshLibrary : IDisposable
     }
 
     public Mesh this[PrimitiveType type] => meshes[(int)type];
+
+    /// <summary>The radius about its origin of the sphere holding every vertex of the primitive, in its own units.</summary>
+    public static float Radius(PrimitiveType type) => Radii[(int)type];
 
     private static MeshData Build(PrimitiveType type)
     {

@@ -10,8 +10,9 @@ namespace Ironbar.Desktop;
 /// Draws one camera's view of the world: the sky or a solid colour, lit and fogged meshes and skinned
 /// stand-ins (opaque, then blob shadows, then translucent back to front without depth writes), sprites,
 /// lines, additive particles, then the camera's overlay tint. Renderers that only cast shadows are not drawn.
-/// Meshes are drawn instanced, one draw per primitive and texture (opaque ones nearest first, translucent ones
-/// per run of alike neighbours in the back-to-front order), and each emitter's particles as one batch of quads.
+/// Meshes are drawn instanced, one draw per primitive and texture (opaque ones nearest first and only those whose
+/// bounding sphere reaches into the camera's view, translucent ones per run of alike neighbours in the
+/// back-to-front order), and each emitter's particles as one batch of quads.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class WorldRenderer : IDisposable
     // Single draws get meshes of their own: instanced draws leave per-instance attributes bound to a mesh's arrays.
     private readonly MeshLibrary singleMeshes = new();
     private readonly LitShader lit = new();
+    private readonly FlatShader flat = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
     private readonly List<Matrix4x4> limbs = new();
@@ -38,6 +40,7 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly OffscreenTargets targets;
     private readonly Vector3[] corners = new Vector3[4];
+    private Matrix4x4[] shown = new Matrix4x4[64];
 
     /// <summary>
     /// Instance matrices of one primitive with one texture, each with its distance from the eye; opaque
@@ -49,25 +52,35 @@ public sealed class WorldRenderer : IDisposable
         public Raylib_cs.Texture2D Texture = texture;
         public Matrix4x4[] Models = new Matrix4x4[64];
         public float[] Distances = new float[64];
+
+        /// <summary>Each instance's bounding sphere in engine space: centre and radius.</summary>
+        public Vector4[] Bounds = new Vector4[64];
         public int Count;
 
         /// <summary>Whether the draw order within the batch cannot show (no texel lets what is behind through).</summary>
         public bool Opaque;
 
-        public void Add(Matrix4x4 model, float distance = 0)
+        public void Add(Matrix4x4 model, float distance = 0, Vector4 bounds = default)
         {
             if (Count == Models.Length)
             {
                 Array.Resize(ref Models, Count * 2);
                 Array.Resize(ref Distances, Count * 2);
+                Array.Resize(ref Bounds, Count * 2);
             }
             Distances[Count] = distance;
+            Bounds[Count] = bounds;
             Models[Count++] = model;
         }
 
+        /// <summary>The instances' drawing order: nearest first when opaque, as added otherwise.</summary>
+        public int[] Order = new int[64];
+
         public void SortNearestFirst()
         {
-            if (Opaque && Count > 1) Array.Sort(Distances, Models, 0, Count);
+            if (Order.Length < Count) Order = new int[Models.Length];
+            for (int i = 0; i < Count; i++) Order[i] = i;
+            if (Opaque && Count > 1) Array.Sort(Distances, Order, 0, Count);
         }
     }
 
@@ -102,10 +115,11 @@ public sealed class WorldRenderer : IDisposable
         Prepare(world, eye);
         // Untextured first, then textured, as one by one: transparent texels write depth, so order shows.
         uint white = TextureCache.White.Id;
+        var frustum = new Frustum(cam, (float)width / height);
         foreach (var b in batches)
-            if (b.Count > 0 && b.Texture.Id == white) DrawInstanced(b);
+            if (b.Count > 0 && b.Texture.Id == white) DrawInView(b, frustum);
         foreach (var b in batches)
-            if (b.Count > 0 && b.Texture.Id != white) DrawInstanced(b);
+            if (b.Count > 0 && b.Texture.Id != white) DrawInView(b, frustum);
         foreach (var r in textured) DrawMesh(r);
         DrawBlobShadows();
         translucent.Clear();
@@ -161,7 +175,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.Vertex3f(r.X, r.Y, r.Z);
     }
 
-    private static void Clear(Camera cam, int width, int height)
+    private void Clear(Camera cam, int width, int height)
     {
         if (cam.clearFlags == CameraClearFlags.SolidColor)
         {
@@ -169,11 +183,14 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibColor.From(RenderSettings.horizonColor));
-        // The sky is opaque: drawing it without blending halves its cost on a software rasteriser.
+        // The sky is opaque and untextured: drawing it without blending and without the white texel fetch of
+        // raylib's default shader (the same colours) cuts most of its cost on a software rasteriser.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(flat.Shader);
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, RaylibColor.From(RenderSettings.skyColor), RaylibColor.From(RenderSettings.horizonColor));
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -237,7 +254,56 @@ public sealed class WorldRenderer : IDisposable
         }
         batch.Texture = texture;
         batch.Opaque = textures.IsOpaque(source);
-        batch.Add(LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color.WithAlpha(1f))), NearestReach(localToWorld, eye));
+        var centre = new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43);
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared(), new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared())));
+        batch.Add(LitShader.WithColor(Handedness.ToRaylib(localToWorld), RaylibColor.From(color.WithAlpha(1f))), NearestReach(localToWorld, eye),
+            new Vector4(centre, MeshLibrary.Radius(primitive) * scale));
+    }
+
+    /// <summary>The batch's instances whose bounding spheres reach into the view, in their order, as one draw.</summary>
+    private void DrawInView(Batch b, Frustum frustum)
+    {
+        if (shown.Length < b.Count) shown = new Matrix4x4[b.Models.Length];
+        int n = 0;
+        for (int i = 0; i < b.Count; i++)
+        {
+            int k = b.Order[i];
+            if (frustum.Reaches(b.Bounds[k])) shown[n++] = b.Models[k];
+        }
+        if (n == 0) return;
+        lit.SetInstancedTexture(b.Texture);
+        Raylib.DrawMeshInstanced(meshes[b.Primitive], lit.InstancedMaterial, shown, n);
+        lit.SetInstancedTexture(TextureCache.White);
+    }
+
+    /// <summary>A perspective camera's view volume, for telling which bounding spheres can show in it.</summary>
+    private readonly struct Frustum
+    {
+        private readonly Vector3 eye, forward, right, up;
+        private readonly float near, far, tanX, tanY, normX, normY;
+
+        public Frustum(Camera cam, float aspect)
+        {
+            var t = cam.transform;
+            (eye, forward, right, up) = (t.position, t.forward, t.right, t.up);
+            (near, far) = (cam.nearClipPlane, cam.farClipPlane);
+            tanY = MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad / 2);
+            tanX = tanY * aspect;
+            normX = MathF.Sqrt(1 + tanX * tanX);
+            normY = MathF.Sqrt(1 + tanY * tanY);
+        }
+
+        /// <summary>False only when the sphere lies wholly outside one of the six planes (with a small margin).</summary>
+        public bool Reaches(Vector4 sphere)
+        {
+            var d = new Vector3(sphere.X, sphere.Y, sphere.Z) - eye;
+            float r = sphere.W * 1.01f + 0.01f;
+            float z = Vector3.Dot(d, forward);
+            if (z + r < near || z - r > far) return false;
+            float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+            return (x - tanX * z) / normX <= r && (y - tanY * z) / normY <= r;
+        }
     }
 
     /// <summary>Distance from the eye to the instance's centre less the half diagonal of its scaled unit bounds.</summary>
@@ -466,6 +532,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (blobTexture is { } blob) Raylib.UnloadTexture(blob);
         lit.Dispose();
+        flat.Dispose();
         meshes.Dispose();
         singleMeshes.Dispose();
     }

@@ -11,9 +11,6 @@ internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
-    /// <summary>Direction index (as in <see cref="NavGrid.Dx"/>) of a unit step, by (dx + 1) * 3 + dz + 1.</summary>
-    private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
-
     /// <summary>
     /// Directions worth following from a regular cell, the natural ones and the forced ones, by the direction
     /// it was entered by and its <see cref="JumpCell.Corners"/> (index entry * 16 + corners).
@@ -22,6 +19,7 @@ internal sealed class GridPathfinder
 
     private readonly OpenList open = new();
     private readonly List<int> cells = new();
+    private readonly List<Vector3> turns = new();
 
     // The search under way, kept in fields so the jumps read them without passing them around.
     private JumpCell[] table = Array.Empty<JumpCell>();
@@ -50,7 +48,7 @@ internal sealed class GridPathfinder
         run = jumps.NextRun();
         var regions = jumps.Regions;
         bool reachable = regions[start] == regions[goal];
-        if (!reachable) goal = NearestInRegion(g, regions, start, goal);
+        if (!reachable) goal = NearestInRegion(g, jumps, start, goal);
         this.goal = goal;
         int gz = goalZ = Row(goal), gx = goalX = goal - gz * width;
         stamps[start] = run;
@@ -83,7 +81,8 @@ internal sealed class GridPathfinder
                 if (steps < 0) continue;
                 int jx = x + dx * steps, jz = z + dz * steps, jp = jz * width + jx;
                 ref var next = ref table[jp];
-                float c = here + Heuristic(x, z, jx, jz);
+                // The octile length of the jump: a straight one is its steps.
+                float c = here + (k < 4 ? steps : steps + (Diagonal - 1f) * steps);
                 if (stamps[jp] != run)
                 {
                     // First reached: written without reading, so the cell's memory is fetched in the background.
@@ -130,7 +129,7 @@ internal sealed class GridPathfinder
             for (int corners = 0; corners < 16; corners++)
             {
                 int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
-                bool Open(int ox, int oz) => (corners & (1 << (DirectionOf[(ox + 1) * 3 + oz + 1] - 4))) == 0;
+                bool Open(int ox, int oz) => (corners & (1 << (NavGrid.Direction(ox, oz) - 4))) == 0;
                 int d;
                 if (dx != 0 && dz != 0) d = Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
                 else if (dx != 0)
@@ -150,23 +149,29 @@ internal sealed class GridPathfinder
         return pruning;
     }
 
-    private static int Bit(int dx, int dz) => 1 << DirectionOf[(dx + 1) * 3 + dz + 1];
+    private static int Bit(int dx, int dz) => 1 << NavGrid.Direction(dx, dz);
 
     /// <summary>
     /// Unreachable goal: the cell of the start's region nearest to it (ties to the lowest index). Searched in
     /// square rings around the goal: a cell r rings out lies at least r away, so the search ends at the first
-    /// ring farther than the best found.
+    /// ring farther than the best found. Once the rings would have looked at more cells than the region has,
+    /// the region's own cells are searched instead.
     /// </summary>
-    private static int NearestInRegion(NavGrid g, int[] regions, int start, int goal)
+    private static int NearestInRegion(NavGrid g, JumpTable jumps, int start, int goal)
     {
+        var regions = jumps.Regions;
         int region = regions[start];
+        int members = jumps.RegionStarts[region + 1] - jumps.RegionStarts[region];
         int w = g.Width, d = g.Depth;
         int gx = goal % w, gz = goal / w;
         float best = float.MaxValue;
         int target = -1;
         int rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, d - 1 - gz));
+        int looked = 0;
         for (int r = 0; r <= rings && r <= best; r++)
         {
+            looked += Math.Max(1, 8 * r);
+            if (looked > members) return NearestMember(jumps.RegionCells.AsSpan(jumps.RegionStarts[region], members), w, gx, gz);
             int z0 = Math.Max(0, gz - r), z1 = Math.Min(d - 1, gz + r);
             for (int z = z0; z <= z1; z++)
             {
@@ -187,6 +192,24 @@ internal sealed class GridPathfinder
             }
         }
         return target < 0 ? start : target;
+    }
+
+    /// <summary>The cell nearest (gx, gz) of <paramref name="cells"/>, given in ascending order (ties to the first).</summary>
+    private static int NearestMember(ReadOnlySpan<int> cells, int width, int gx, int gz)
+    {
+        float best = float.MaxValue;
+        int target = cells[0];
+        foreach (int i in cells)
+        {
+            int z = i / width;
+            float h = Heuristic(i - z * width, z, gx, gz);
+            if (h < best)
+            {
+                best = h;
+                target = i;
+            }
+        }
+        return target;
     }
 
     /// <summary>The steps of the directions of <see cref="NavGrid.Dx"/> and <see cref="NavGrid.Dz"/>, as constants the JIT can fold.</summary>
@@ -235,23 +258,28 @@ internal sealed class GridPathfinder
 
     private static float Heuristic(int x, int z, int gx, int gz)
     {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        int dx = x - gx, dz = z - gz;
+        // Absolute values without the overflow check (coordinates are far from int.MinValue).
+        dx = (dx ^ (dx >> 31)) - (dx >> 31);
+        dz = (dz ^ (dz >> 31)) - (dz >> 31);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
-
-    /// <summary>Turns a cell chain into corners: start, the turns that line of sight cannot skip, end.</summary>
-    public static List<Vector3> Smooth(NavGrid g, List<int> chain, Vector3 start, Vector3 end)
+    /// <summary>Turns a cell chain into <paramref name="corners"/>: start, the turns that line of sight cannot skip, end.</summary>
+    public void Smooth(NavGrid g, List<int> chain, Vector3 start, Vector3 end, List<Vector3> corners)
     {
         // Only the cells where the chain turns can become corners.
-        var points = new List<Vector3> { start };
+        var points = turns;
+        points.Clear();
+        points.Add(start);
         for (int i = 1; i < chain.Count - 1; i++)
         {
             int a = chain[i - 1], b = chain[i], c = chain[i + 1];
             if (b - a != c - b) points.Add(g.CenterOf(b));
         }
         points.Add(end);
-        var corners = new List<Vector3> { start };
+        corners.Clear();
+        corners.Add(start);
         int anchor = 0;
         int next = 1;
         while (next < points.Count)
@@ -262,6 +290,5 @@ internal sealed class GridPathfinder
             anchor = far;
             next = far + 1;
         }
-        return corners;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironbar.Engine;
 
 /// <summary>
@@ -21,8 +23,22 @@ internal sealed class JumpTable
     /// <summary>The grid's connected regions (<see cref="NavGrid.Components"/>).</summary>
     public readonly int[] Regions;
 
+    /// <summary>The cells of each region in ascending order: region r's run from <see cref="RegionStarts"/>[r] to [r + 1].</summary>
+    public readonly int[] RegionCells;
+
+    public readonly int[] RegionStarts;
+
     /// <summary>Per cell, the steps <see cref="NavGrid.CanStep"/> allows (bit k: direction k of <see cref="NavGrid.Dx"/>).</summary>
     private readonly byte[] masks;
+
+    /// <summary>Per cell, its neighbours in its region (bit k: the neighbour in direction k).</summary>
+    private readonly byte[] around;
+
+    /// <summary>
+    /// Whether a straight run entering a cell by direction k passes an opening a shortest path may turn into,
+    /// by the cell's neighbours in its region (index k * 256 + <see cref="around"/>).
+    /// </summary>
+    private static readonly bool[] Opening = BuildOpenings();
 
     /// <summary>
     /// Cells searched like plain A* cells: a neighbour (or the cell) has a step the plain rule allows but the
@@ -44,43 +60,63 @@ internal sealed class JumpTable
         Regions = g.Components();
         masks = new byte[n];
         irregular = new bool[n];
+        around = new byte[n];
         Cells = new JumpCell[n];
         Stamps = new byte[n];
-        var climbOdd = new bool[n];
+        var climbOdd = new List<int>();
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
             {
                 int i = z * width + x;
                 if (Regions[i] < 0) continue;
-                int mask = 0;
+                int mask = 0, near = 0;
+                bool odd = false;
                 for (int k = 0; k < 8; k++)
                 {
                     int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
                     bool allowed = g.CanStep(x, z, dx, dz);
                     if (allowed) mask |= 1 << k;
-                    bool plain = Same(i, x + dx, z + dz) && (k < 4 || (Same(i, x + dx, z) && Same(i, x, z + dz)));
-                    if (plain && !allowed) climbOdd[i] = true;
+                    bool there = Same(i, x + dx, z + dz);
+                    if (there) near |= 1 << k;
+                    bool plain = there && (k < 4 || (Same(i, x + dx, z) && Same(i, x, z + dz)));
+                    if (plain && !allowed) odd = true;
                     else if (allowed && !plain) irregular[i] = true;
                 }
                 masks[i] = (byte)mask;
+                around[i] = (byte)near;
+                Cells[i].Corners = (byte)(~near >> 4 & 15);
+                if (odd) climbOdd.Add(i);
             }
         // A forbidden climb upsets the pruning of every cell around it.
-        for (int z = 0; z < depth; z++)
-            for (int x = 0; x < width; x++)
-                for (int dz = -1; dz <= 1; dz++)
-                    for (int dx = -1; dx <= 1; dx++)
-                        if (g.InBounds(x + dx, z + dz) && climbOdd[(z + dz) * width + x + dx]) irregular[z * width + x] = true;
-        for (int k = 0; k < 8; k++) Fill(k);
-        for (int z = 0; z < depth; z++)
-            for (int x = 0; x < width; x++)
-            {
-                int i = z * width + x;
-                if (Regions[i] < 0) continue;
-                int corners = irregular[i] ? JumpCell.IrregularBit : 0;
-                for (int k = 4; k < 8; k++)
-                    if (!Same(i, x + NavGrid.Dx[k], z + NavGrid.Dz[k])) corners |= 1 << (k - 4);
-                Cells[i].Corners = (byte)corners;
-            }
+        foreach (int i in climbOdd)
+        {
+            int cz = i / width, cx = i - cz * width;
+            for (int z = Math.Max(0, cz - 1); z <= Math.Min(depth - 1, cz + 1); z++)
+                for (int x = Math.Max(0, cx - 1); x <= Math.Min(width - 1, cx + 1); x++) irregular[z * width + x] = true;
+        }
+        for (int i = 0; i < n; i++)
+            if (irregular[i]) Cells[i].Corners |= JumpCell.IrregularBit;
+        // Each count extends the next cell's in its direction, and a diagonal one also reads that cell's
+        // straight counts along it: sweeps in an order that has them ready.
+        Sweep(true, [1, 3]);
+        Sweep(false, [0, 2, 4, 6]);
+        Sweep(true, [5, 7]);
+        (RegionCells, RegionStarts) = Members(Regions);
+    }
+
+    /// <summary>Cells grouped by region, each group in ascending order (a counting sort).</summary>
+    private static (int[] Cells, int[] Starts) Members(int[] regions)
+    {
+        int labels = regions.Length == 0 ? 0 : regions.Max() + 1;
+        var starts = new int[labels + 1];
+        foreach (int r in regions)
+            if (r >= 0) starts[r + 1]++;
+        for (int r = 0; r < labels; r++) starts[r + 1] += starts[r];
+        var cells = new int[starts[labels]];
+        var fill = starts[..labels];
+        for (int i = 0; i < regions.Length; i++)
+            if (regions[i] >= 0) cells[fill[regions[i]]++] = i;
+        return (cells, starts);
     }
 
     /// <summary>A stamp for a new search, carried by no cell yet.</summary>
@@ -104,33 +140,49 @@ internal sealed class JumpTable
         return (short)(Math.Abs(r) > Longest ? 1 : r);
     }
 
-    /// <summary>
-    /// Counts along direction k, filled from the far end so each cell extends its neighbour's; diagonal ones
-    /// after the straight ones they look along.
-    /// </summary>
-    private void Fill(int k)
+    /// <summary>The counts in the given directions of every cell, row by row from the first cell or from the last.</summary>
+    private void Sweep(bool fromFirst, ReadOnlySpan<int> directions)
     {
-        int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
-        int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
         for (int a = 0; a < depth; a++)
             for (int b = 0; b < width; b++)
             {
-                int x = dx > 0 ? width - 1 - b : b;
-                int z = dz > 0 ? depth - 1 - a : a;
+                int x = fromFirst ? b : width - 1 - b;
+                int z = fromFirst ? a : depth - 1 - a;
                 int i = z * width + x;
-                if ((masks[i] & (1 << k)) == 0) continue;
-                int next = (z + dz) * width + x + dx;
-                ref var ahead = ref Cells[next];
-                if (k < 4) Cells[i].Runs[k] = Extend(irregular[next] || Forced(next, x + dx, z + dz, dx, dz), ahead.Runs[k]);
-                else Cells[i].Diagonals[k - 4] = Extend(irregular[next] || ahead.Runs[kx] > 0 || ahead.Runs[kz] > 0, ahead.Diagonals[k - 4]);
+                int mask = masks[i];
+                foreach (int k in directions)
+                    if ((mask & (1 << k)) != 0) Count(i, x, z, k);
             }
     }
 
-    /// <summary>Whether a straight run entering (x, z) by (dx, dz) passes an opening a shortest path may turn into.</summary>
-    private bool Forced(int i, int x, int z, int dx, int dz)
+    /// <summary>The count of cell i at (x, z) in direction k, from the next cell's in that direction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Count(int i, int x, int z, int k)
     {
-        if (dx != 0)
-            return (Same(i, x, z + 1) && !Same(i, x - dx, z + 1)) || (Same(i, x, z - 1) && !Same(i, x - dx, z - 1));
-        return (Same(i, x + 1, z) && !Same(i, x + 1, z - dz)) || (Same(i, x - 1, z) && !Same(i, x - 1, z - dz));
+        int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
+        int next = (z + dz) * width + x + dx;
+        ref var ahead = ref Cells[next];
+        if (k < 4)
+        {
+            Cells[i].Runs[k] = Extend(irregular[next] || Opening[k * 256 + around[next]], ahead.Runs[k]);
+            return;
+        }
+        int kx = dx > 0 ? 0 : 1, kz = dz > 0 ? 2 : 3;
+        Cells[i].Diagonals[k - 4] = Extend(irregular[next] || ahead.Runs[kx] > 0 || ahead.Runs[kz] > 0, ahead.Diagonals[k - 4]);
+    }
+
+    private static bool[] BuildOpenings()
+    {
+        var openings = new bool[4 * 256];
+        for (int k = 0; k < 4; k++)
+            for (int near = 0; near < 256; near++)
+            {
+                int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
+                bool In(int ox, int oz) => (near & (1 << NavGrid.Direction(ox, oz))) != 0;
+                openings[k * 256 + near] = dx != 0
+                    ? (In(0, 1) && !In(-dx, 1)) || (In(0, -1) && !In(-dx, -1))
+                    : (In(1, 0) && !In(1, -dz)) || (In(-1, 0) && !In(-1, -dz));
+            }
+        return openings;
     }
 }

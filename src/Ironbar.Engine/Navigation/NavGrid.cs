@@ -31,6 +31,11 @@ internal sealed class NavGrid
 
     public static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
+    private static readonly int[] DirectionOf = [7, 1, 6, 3, -1, 2, 5, 0, 4];
+
+    /// <summary>The index k of the unit step (dx, dz) in <see cref="Dx"/> and <see cref="Dz"/>.</summary>
+    public static int Direction(int dx, int dz) => DirectionOf[(dx + 1) * 3 + dz + 1];
+
     public NavGrid(Vector2 origin, int width, int depth, float cellSize, float agentRadius, float agentHeight, float climb)
     {
         Origin = origin;
@@ -213,15 +218,19 @@ internal sealed class NavGrid
         float len = MathF.Sqrt(dx * dx + dz * dz);
         int n = Math.Max(1, (int)MathF.Ceiling(len / (CellSize * 0.35f)));
         float prevFloor = float.NaN;
+        int prevX = int.MinValue, prevZ = int.MinValue;
         for (int i = 0; i <= n; i++)
         {
             float t = (float)i / n;
             var p = new Vector3(a.X + dx * t, 0, a.Z + dz * t);
             var (x, z) = CellOf(p);
+            // Another sample in the cell just checked passes again.
+            if (x == prevX && z == prevZ) continue;
             if (!Walkable(x, z)) return false;
             float f = Floor[Index(x, z)];
             if (!float.IsNaN(prevFloor) && MathF.Abs(f - prevFloor) > Climb) return false;
             prevFloor = f;
+            (prevX, prevZ) = (x, z);
         }
         return true;
     }

@@ -6,8 +6,9 @@ public class PathSearchTests
     private const float Diagonal = 1.41421356f;
 
     /// <summary>
-    /// Layouts: '.' floor at 0, '^' floor at 1 (beyond the 0.5 climb), '#' blocked, ' ' no floor. "random:SEED:FILL"
-    /// makes a 60 x 60 grid of scattered blocks and raised cells.
+    /// Layouts: '.' floor at 0, '-' at 0.4, '=' at 0.8, '^' at 1 (beyond the 0.5 climb), '#' blocked, ' ' no
+    /// floor. "random:SEED:FILL" makes a 60 x 60 grid of scattered blocks and raised cells, "sloped:SEED" one of
+    /// floors at 0, 0.4 and 0.8 with a few blocks: steps too tall between cells of one region.
     /// </summary>
     public static TheoryData<string, string[]> Grids => new()
     {
@@ -56,6 +57,15 @@ public class PathSearchTests
         { "random:1:0.25", [] },
         { "random:2:0.35", [] },
         { "random:3:0.15", [] },
+        { "gentle steps", [
+            "....--==....--..",
+            "..--==--..==....",
+            "..==......--==..",
+            "....--==##..--..",
+            "..--..==--..==..",
+        ] },
+        { "sloped:5", [] },
+        { "sloped:6", [] },
     };
 
     private static string[] Repeat(string row, int n) => Enumerable.Repeat(row, n).ToArray();
@@ -73,13 +83,18 @@ public class PathSearchTests
                 return r < fill ? '#' : r < fill + 0.05 ? '^' : r < fill + 0.07 ? ' ' : '.';
             }).ToArray())).ToArray();
         }
+        if (name.StartsWith("sloped:"))
+        {
+            var rng = new System.Random(int.Parse(name.Split(':')[1]));
+            rows = Enumerable.Range(0, 60).Select(_ => new string(Enumerable.Range(0, 60).Select(_ => ".-=.-=#"[rng.Next(7)]).ToArray())).ToArray();
+        }
         var g = new NavGrid(Vector2.Zero, rows[0].Length, rows.Length, 1f, 0.3f, 2f, 0.5f);
         for (int z = 0; z < rows.Length; z++)
             for (int x = 0; x < rows[z].Length; x++)
             {
                 int i = g.Index(x, z);
                 char c = rows[z][x];
-                g.Floor[i] = c == ' ' ? float.NaN : c == '^' ? 1f : 0f;
+                g.Floor[i] = c switch { ' ' => float.NaN, '-' => 0.4f, '=' => 0.8f, '^' => 1f, _ => 0f };
                 g.Blocked[i] = c == '#';
             }
         return g;

@@ -19,6 +19,12 @@ public static class CampaignHud
     public const float DescriptionSeconds = 8f;
 
     private static readonly Color Box = Color.Hex("#11151C").WithAlpha(0.78f);
+
+    /// <summary>
+    /// The bottom of the centre column (tip, messages, stealth tips): clear of the standard bottom ad banner,
+    /// which the menu puts up and which stays during play.
+    /// </summary>
+    private const float AboveBanner = 56;
     private static readonly Color Alarm = Color.Hex("#E23B30");
 
     public static RectTransform Build(Game_Controller gc, string brief, string tip)
@@ -57,7 +63,7 @@ public static class CampaignHud
         gc.WC_Btn.SetActive(false);
         gc.Stealth_Btn = ActionButton("Stealth_Btn", root, "STEALTH  [C]", new Vector2(-110, 190)).gameObject;
 
-        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -262), Box, rounded, new Vector2(0.5f, 1));
+        var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -244), Box, rounded, new Vector2(0.5f, 1));
         ShellUI.Label("Heading", description.transform, new Vector2(580, 34), new Vector2(0, 34), "MISSION", 24, ShellUI.Accent, style: FontStyle.Bold);
         ShellUI.Label("Brief", description.transform, new Vector2(580, 70), new Vector2(0, -14), brief, 20, ShellUI.Light);
         HideAfter(description.gameObject, DescriptionSeconds);
@@ -67,8 +73,8 @@ public static class CampaignHud
         gc.TipText = ShellUI.Label("TipText", root, new Vector2(700, 40), new Vector2(0, 100), tip, 20, ShellUI.Light, anchor: new Vector2(0.5f, 0));
         gc.TipText.gameObject.SetActive(false);
 
-        gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, 150));
-        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, 98));
+        gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, AboveBanner + 136));
+        gc.PC_Msg = Message("PC_Msg", root, "PASS CODES FOUND", new Vector2(0, AboveBanner + 86));
 
         var cards = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -95,7 +101,7 @@ public static class CampaignHud
         string[] stealthTexts = ["CROUCH TO MOVE QUIETLY", "STAY BEHIND THE GUARDS"];
         for (int i = 0; i < 2; i++)
         {
-            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2(0, 202 + 52 * i));
+            stealthTips[i] = Message("Stealth_TImage " + i, root, stealthTexts[i], new Vector2(0, AboveBanner + 186 + 50 * i));
         }
         gc.Stealth_TImages = stealthTips;
 
@@ -108,7 +114,7 @@ public static class CampaignHud
     /// <summary>The level's tip object <paramref name="name"/> (its record's "Tip"), hidden until the set-up shows it.</summary>
     public static GameObject Tip(Game_Controller gc, string name, string tip)
     {
-        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(380, 56), new Vector2(0, 40), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
+        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(380, 56), new Vector2(0, AboveBanner + 30), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
         ShellUI.Label("Text", box.transform, new Vector2(364, 52), Vector2.Zero, "TIP: " + tip, 17, ShellUI.Light);
         box.gameObject.SetActive(false);
         return box.gameObject;

@@ -22,9 +22,21 @@ public static class CampaignLockPanels
         var point = gc.Lock_Scene_Changer!.AddComponent<CampaignLockPoint>();
         point.Passcode = KeypadPanelBuilder.Build(panels).gameObject;
         point.Laptop = HackPanelBuilder.Build(panels).gameObject;
+        HideOwnCountdown(point.Passcode);
+        HideOwnCountdown(point.Laptop);
         var pick = LockPickPanelBuilder.Build();
         point.LockPickUp = gc.F_Lock = pick.transform.root.gameObject;
         CampaignHud.LockBox(gc, ShellUI.Canvas("LockTimer", LockTimerSorting));
+    }
+
+    /// <summary>
+    /// The panel's own countdown, which only the objective levels write, hidden: the level's lock countdown box
+    /// stands in its place.
+    /// </summary>
+    private static void HideOwnCountdown(GameObject panel)
+    {
+        foreach (var t in panel.GetComponentsInChildren<Transform>(true))
+            if (t.name is "TimeCaption" or "Time" && t.GetComponent<Text>() is not null) t.gameObject.SetActive(false);
     }
 
     /// <summary>Places a code card on every card marker of the maps built from now on.</summary>

@@ -148,22 +148,22 @@ public static class CampaignPlayerHud
     private static void Readouts(RectTransform hud, Player_BehaviourController player)
     {
         var topLeft = new Vector2(0, 1);
-        ShellUI.Panel("LifeBack", hud, new Vector2(248, 22), new Vector2(190, -122), Color.Hex("#0C0F14").WithAlpha(0.8f), SpriteFactory.Bar(64, 14), topLeft);
-        player.LifeBar = Filled("LifeBar", hud, new Vector2(240, 14), new Vector2(190, -122), Color.Hex("#E03A3A"));
-        player.HeartBeat = ShellUI.Panel("HeartBeat", hud, new Vector2(34, 34), new Vector2(40, -122), Color.Hex("#E8484A"), SpriteFactory.Icon(Icon.Heart, 64), topLeft);
+        ShellUI.Panel("LifeBack", hud, new Vector2(248, 22), new Vector2(190, -116), Color.Hex("#0C0F14").WithAlpha(0.8f), SpriteFactory.Bar(64, 14), topLeft);
+        player.LifeBar = Filled("LifeBar", hud, new Vector2(240, 14), new Vector2(190, -116), Color.Hex("#E03A3A"));
+        player.HeartBeat = ShellUI.Panel("HeartBeat", hud, new Vector2(32, 32), new Vector2(40, -116), Color.Hex("#E8484A"), SpriteFactory.Icon(Icon.Heart, 64), topLeft);
         var beat = new AnimationClip("Beat", 0.8f, loop: true);
         beat.Curve("", CurveTarget.LocalScale, CurveInterpolation.Smooth).Key(0, 1f).Key(0.12f, 1.28f).Key(0.26f, 1f).Key(0.4f, 1.14f).Key(0.8f, 1f);
         var beats = new AnimatorController("HeartBeat");
         beats.BaseLayer.AddState("Beat", beat);
         beats.BaseLayer.defaultState = "Beat";
         player.HeartBeat.gameObject.AddComponent<Animator>().runtimeAnimatorController = beats;
-        player.DeadBeat = ShellUI.Panel("DeadBeat", hud, new Vector2(40, 4), new Vector2(40, -122), Color.Hex("#9AA0A6"), null, topLeft);
+        player.DeadBeat = ShellUI.Panel("DeadBeat", hud, new Vector2(40, 4), new Vector2(40, -116), Color.Hex("#9AA0A6"), null, topLeft);
         player.DeadBeat.enabled = false;
-        ShellUI.Label("NoiseLabel", hud, new Vector2(60, 18), new Vector2(40, -160), "NOISE", 13, ShellUI.Light, anchor: topLeft);
-        var noise = Filled("StealthBar", hud, new Vector2(240, 8), new Vector2(190, -160), Color.Hex("#F2D43A"));
+        ShellUI.Label("NoiseLabel", hud, new Vector2(60, 18), new Vector2(40, -146), "NOISE", 13, ShellUI.Light, anchor: topLeft);
+        var noise = Filled("StealthBar", hud, new Vector2(240, 8), new Vector2(190, -146), Color.Hex("#F2D43A"));
         noise.fillAmount = 0f;
         player.GetComponent<Player_Controller>()!.StealthBar = noise;
-        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 24), new Vector2(190, -188), Indicator.Readout(Indicator.Range), 18, ShellUI.Light, anchor: topLeft);
+        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 24), new Vector2(190, -170), Indicator.Readout(Indicator.Range), 18, ShellUI.Light, anchor: topLeft);
         if (player.GetComponentInChildren<Indicator>(true) is { } indicator) indicator.Dis_Txt = distance;
     }
 

@@ -32,6 +32,7 @@ public static class LockPickPanelBuilder
         var root = new GameObject(ObjectName);
         root.SetActive(false);
         var canvas = ShellUI.Canvas("LockPickCanvas", sortingOrder);
+        ObjectiveHud.FitWhole(canvas);
         canvas.SetParent(root.transform, false);
         var scene = new GameObject("LockScene");
         scene.transform.SetParent(root.transform, false);

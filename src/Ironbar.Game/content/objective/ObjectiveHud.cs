@@ -23,6 +23,7 @@ public static class ObjectiveHud
     public static UIManager Build()
     {
         var canvas = ShellUI.Canvas(CanvasName);
+        FitWhole(canvas);
         canvas.gameObject.tag = GameTags.MainCanvas;
         var ui = canvas.gameObject.AddComponent<UIManager>();
 
@@ -45,6 +46,21 @@ public static class ObjectiveHud
         Messages(ui, main, canvas);
         ObjectiveHudPanels.Build(ui, canvas);
         return ui;
+    }
+
+    /// <summary>The least scale of the level's canvases: what a 640x480 window gets halfway between width and height.</summary>
+    public const float MinScale = 0.58f;
+
+    /// <summary>
+    /// Lays a level canvas out so the whole 1280x720 layout fits every window: windows wider than 16:9 add room
+    /// at the sides instead of squeezing the top read-outs into the bottom controls; small 4:3 windows keep
+    /// <see cref="MinScale"/>.
+    /// </summary>
+    public static void FitWhole(RectTransform canvas)
+    {
+        var c = canvas.GetComponent<Canvas>()!;
+        c.scaleMode = CanvasScaleMode.Expand;
+        c.minScale = MinScale;
     }
 
     private static void Joystick(UIManager ui, RectTransform main)
@@ -180,7 +196,7 @@ public static class ObjectiveHud
         group.gameObject.SetActive(false);
 
         // Bottom centre, clear of the crouch and run buttons that stay beside it.
-        var tutorial = ShellUI.Panel("ShootingControlTutorial", main, new Vector2(390, 56), new Vector2(0, 110), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), BottomCentre);
+        var tutorial = ShellUI.Panel("ShootingControlTutorial", main, new Vector2(370, 56), new Vector2(0, 110), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), BottomCentre);
         ShellUI.Label(RectTransform.CreateStretched("Text", tutorial.rectTransform), "Fire [F]   Reload [R]   Zoom [Z]", 20, Color.white, style: FontStyle.Bold);
         ui.shootingControlTutorial = tutorial.gameObject;
         tutorial.gameObject.SetActive(false);

@@ -94,7 +94,7 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
                 ui.ChangeBtnState("JoyStick", true);
                 break;
         }
-        var problems = ShownLayout.Run(ReadOuts, (640, 480), (1024, 768), (1280, 720), (1920, 1080));
+        var problems = ShownLayout.Run(ReadOuts, (640, 480), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (3440, 1440));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
