@@ -23,6 +23,7 @@ public sealed class WorldRenderer : IDisposable
     // Single draws get meshes of their own: instanced draws leave per-instance attributes bound to a mesh's arrays.
     private readonly MeshLibrary singleMeshes = new();
     private readonly LitShader lit = new();
+    private readonly FlatShader flat = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
     private readonly List<Matrix4x4> limbs = new();
@@ -174,7 +175,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.Vertex3f(r.X, r.Y, r.Z);
     }
 
-    private static void Clear(Camera cam, int width, int height)
+    private void Clear(Camera cam, int width, int height)
     {
         if (cam.clearFlags == CameraClearFlags.SolidColor)
         {
@@ -182,11 +183,14 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibColor.From(RenderSettings.horizonColor));
-        // The sky is opaque: drawing it without blending halves its cost on a software rasteriser.
+        // The sky is opaque and untextured: drawing it without blending and without the white texel fetch of
+        // raylib's default shader (the same colours) cuts most of its cost on a software rasteriser.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(flat.Shader);
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, RaylibColor.From(RenderSettings.skyColor), RaylibColor.From(RenderSettings.horizonColor));
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -528,6 +532,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (blobTexture is { } blob) Raylib.UnloadTexture(blob);
         lit.Dispose();
+        flat.Dispose();
         meshes.Dispose();
         singleMeshes.Dispose();
     }

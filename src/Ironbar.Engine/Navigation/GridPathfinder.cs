@@ -19,6 +19,7 @@ internal sealed class GridPathfinder
 
     private readonly OpenList open = new();
     private readonly List<int> cells = new();
+    private readonly List<Vector3> turns = new();
 
     // The search under way, kept in fields so the jumps read them without passing them around.
     private JumpCell[] table = Array.Empty<JumpCell>();
@@ -264,19 +265,21 @@ internal sealed class GridPathfinder
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
-
-    /// <summary>Turns a cell chain into corners: start, the turns that line of sight cannot skip, end.</summary>
-    public static List<Vector3> Smooth(NavGrid g, List<int> chain, Vector3 start, Vector3 end)
+    /// <summary>Turns a cell chain into <paramref name="corners"/>: start, the turns that line of sight cannot skip, end.</summary>
+    public void Smooth(NavGrid g, List<int> chain, Vector3 start, Vector3 end, List<Vector3> corners)
     {
         // Only the cells where the chain turns can become corners.
-        var points = new List<Vector3> { start };
+        var points = turns;
+        points.Clear();
+        points.Add(start);
         for (int i = 1; i < chain.Count - 1; i++)
         {
             int a = chain[i - 1], b = chain[i], c = chain[i + 1];
             if (b - a != c - b) points.Add(g.CenterOf(b));
         }
         points.Add(end);
-        var corners = new List<Vector3> { start };
+        corners.Clear();
+        corners.Add(start);
         int anchor = 0;
         int next = 1;
         while (next < points.Count)
@@ -287,6 +290,5 @@ internal sealed class GridPathfinder
             anchor = far;
             next = far + 1;
         }
-        return corners;
     }
 }

@@ -13,6 +13,9 @@ internal sealed class NavigationSystem : EngineSystem
     private readonly List<NavMeshAgent> agents = new();
     private readonly GridPathfinder finder = new();
 
+    /// <summary>Corners of a plan that is not an agent's, before they are copied out.</summary>
+    private readonly List<Vector3> scratch = new();
+
     public override int Order => SystemOrder.Navigation;
 
     internal static NavigationSystem Instance => current ??= Runtime.GetSystem<NavigationSystem>();
@@ -232,12 +235,21 @@ internal sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>Plans from a point to a point; corners run from the start (on the area) to the end.</summary>
-    internal bool ComputePath(Vector3 from, Vector3 to, NavMeshPath path) => Compute(from, to, path, out _);
-
-    /// <param name="agent">When given, a plan between the same cells of the same walkability as its last one reuses that search.</param>
-    private bool Compute(Vector3 from, Vector3 to, NavMeshPath path, out NavGrid? grid, NavMeshAgent? agent = null)
+    internal bool ComputePath(Vector3 from, Vector3 to, NavMeshPath path)
     {
         path.ClearCorners();
+        if (!Compute(from, to, scratch, out var status, out _)) return false;
+        path.corners = scratch.ToArray();
+        path.status = status;
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="corners"/> with a plan from a point to a point (false, and no corners, when there is none).</summary>
+    /// <param name="agent">When given, a plan between the same cells of the same walkability as its last one reuses that search.</param>
+    private bool Compute(Vector3 from, Vector3 to, List<Vector3> corners, out NavMeshPathStatus status, out NavGrid? grid, NavMeshAgent? agent = null)
+    {
+        corners.Clear();
+        status = NavMeshPathStatus.PathInvalid;
         grid = GridFor(from);
         SyncCarving();
         if (grid is null) return false;
@@ -265,17 +277,19 @@ internal sealed class NavigationSystem : EngineSystem
             }
         }
         if (!complete) end = g.CenterOf(chain[^1]);
-        var corners = chain.Count <= 1 ? new List<Vector3> { start, end } : GridPathfinder.Smooth(g, chain, start, end);
-        path.corners = corners.ToArray();
-        path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        if (chain.Count <= 1)
+        {
+            corners.Add(start);
+            corners.Add(end);
+        }
+        else finder.Smooth(g, chain, start, end, corners);
+        status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
 
     internal bool Plan(NavMeshAgent a, Vector3 target)
     {
-        var path = new NavMeshPath();
-        bool ok = Compute(a.nextPosition, target, path, out var g, a);
-        a.corners.Clear();
+        bool ok = Compute(a.nextPosition, target, a.corners, out var status, out var g, a);
         a.nextCorner = 1;
         a.pathGrid = g;
         a.gridVersion = g?.Version ?? 0;
@@ -287,10 +301,9 @@ internal sealed class NavigationSystem : EngineSystem
             a.desired = Vector3.Zero;
             return false;
         }
-        a.corners.AddRange(path.corners);
-        a.target = path.corners[^1];
+        a.target = a.corners[^1];
         a.pathActive = true;
-        a.status = path.status;
+        a.status = status;
         a.remaining = Remaining(a, a.nextPosition);
         return true;
     }

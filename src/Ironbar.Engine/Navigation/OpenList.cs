@@ -29,9 +29,8 @@ internal sealed class OpenList
     }
 
     /// <summary>
-    /// Removes and returns the cell of lowest priority (the list must not be empty). The hole left at the top
-    /// runs down the smaller children to a leaf and the last item climbs back from there: the same heap as
-    /// sifting the last item down, with fewer mispredicted branches.
+    /// Removes and returns the cell of lowest priority (the list must not be empty): the last item sifts down
+    /// from the top, the smaller child picked without a branch.
     /// </summary>
     public int Pop()
     {
@@ -44,17 +43,10 @@ internal sealed class OpenList
         int hole = 0;
         for (int child = 1; child < count; child = 2 * hole + 1)
         {
-            // Plus one when the right child is strictly smaller: the sign of the difference, without a branch.
             child += (heap[child + 1].Key - heap[child].Key) >>> 31;
+            if (heap[child].Key >= last.Key) break;
             heap[hole] = heap[child];
             hole = child;
-        }
-        while (hole > 0)
-        {
-            int up = (hole - 1) >> 1;
-            if (heap[up].Key < last.Key) break;
-            heap[hole] = heap[up];
-            hole = up;
         }
         heap[hole] = last;
         return top;

@@ -21,8 +21,8 @@ public static partial class CampaignPanels
 
     /// <summary>
     /// "Lvl_Failed": the title between two stamps, the reason "GO_Msg", the wallet "Cash_Txt", the
-    /// experience bar "Xp_Img", the message "Msg_Txt", the continue offers (the continue itself hidden in their
-    /// place), MENU and RESTART.
+    /// experience bar "Xp_Img", the message "Msg_Txt", the continue offers, the continue itself (hidden) in its own row below them, so
+    /// it stands clear of the offer still shown once one was taken, MENU and RESTART.
     /// </summary>
     private static void Fail(RectTransform canvas, Game_Controller c)
     {
@@ -36,13 +36,13 @@ public static partial class CampaignPanels
         MenuWidgets.Label(panel, "XpCaption", "EXPERIENCE", new Vector2(300, 36), new Vector2(-130, 34), 24).alignment = TextAnchor.MiddleLeft;
         c.Xp_Img = MenuWidgets.FillBar(panel, new Vector2(240, 18), new Vector2(160, 34), Notice);
         c.Msg_Txt = MenuWidgets.Label(panel, "Msg_Txt", "", new Vector2(680, 36), new Vector2(0, -15), 22, Notice, FontStyle.Bold);
-        var video = Button(panel, "Vid_Continue_Btn", "CONTINUE  (VIDEO)", 300, new Vector2(-165, -90), Video, c, nameof(Game_Controller.Vid_Continue_Btn));
-        var cash = Button(panel, "Cash_Continue_Btn", "CONTINUE  500 CASH", 300, new Vector2(165, -90), Won, c, nameof(Game_Controller.Cash_Continue_Btn));
-        var resume = Button(panel, "ContinueBtn", "CONTINUE", 300, new Vector2(0, -90), ShellUI.Accent, c, nameof(Game_Controller.Continue));
+        var video = Button(panel, "Vid_Continue_Btn", "CONTINUE  (VIDEO)", 300, new Vector2(-165, -75), Video, c, nameof(Game_Controller.Vid_Continue_Btn));
+        var cash = Button(panel, "Cash_Continue_Btn", "CONTINUE  500 CASH", 300, new Vector2(165, -75), Won, c, nameof(Game_Controller.Cash_Continue_Btn));
+        var resume = Button(panel, "ContinueBtn", "CONTINUE", 300, new Vector2(0, -145), ShellUI.Accent, c, nameof(Game_Controller.Continue));
         resume.gameObject.SetActive(false);
         c.ContinueBtns = [video.gameObject, cash.gameObject, resume.gameObject];
-        Button(panel, "MenuBtn", "MENU", 200, new Vector2(-115, -200), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn));
-        Button(panel, "RestartBtn", "RESTART", 200, new Vector2(115, -200), ShellUI.Accent, c, nameof(Game_Controller.RestartBtn));
+        Button(panel, "MenuBtn", "MENU", 200, new Vector2(-115, -215), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn));
+        Button(panel, "RestartBtn", "RESTART", 200, new Vector2(115, -215), ShellUI.Accent, c, nameof(Game_Controller.RestartBtn));
     }
 
     /// <summary>A red cross disc beside the fail title.</summary>

@@ -144,6 +144,34 @@ public class HudLayoutTests : CampaignTest
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>
+    /// Each end, pause, reward and continue panel keeps its buttons on screen and apart, shown alone over the level;
+    /// the fail panel also after either continue offer was taken (the continue button then shows).
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(Game_Controller.Lvl_Completed), "")]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), "")]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), nameof(Game_Controller.Vid_Continue_Btn))]
+    [InlineData(nameof(Game_Controller.Lvl_Failed), nameof(Game_Controller.Cash_Continue_Btn))]
+    [InlineData(nameof(Game_Controller.Lvl_Paused), "")]
+    [InlineData(nameof(Game_Controller.PropsDia), "")]
+    [InlineData(nameof(Game_Controller.Continue_Panel), "")]
+    public void EachLevelPanelHoldsAtEveryWindowSize(string field, string taken)
+    {
+        PlayerPrefs.SetInt("Cash", 1000);
+        Load(14);
+        RunSeconds(0.5);
+        Gc.Gameplay_Panel!.SetActive(false);
+        var panel = (GameObject)typeof(Game_Controller).GetField(field)!.GetValue(Gc)!;
+        panel.SetActive(true);
+        if (field == nameof(Game_Controller.Lvl_Failed))
+            foreach (var button in Gc.ContinueBtns.Take(2)) button!.SetActive(true);
+        if (taken.Length > 0) typeof(Game_Controller).GetMethod(taken)!.Invoke(Gc, null);
+        Host.Step();
+        var problems = LayoutCheck.Run((640, 480), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (3440, 1440));
+        Assert.True(problems.Count == 0, field + ":\n" + string.Join("\n", problems));
+    }
+
     /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
     private Button[] Buttons() => Gc.Gameplay_Panel!.GetComponentsInChildren<Button>(true)
         .Where(b => b.GetComponentInChildren<Text>(true)?.text.Contains('[') == true).ToArray();
