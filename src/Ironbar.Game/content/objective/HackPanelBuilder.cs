@@ -26,7 +26,7 @@ public static class HackPanelBuilder
         hack.Sounds = LockSounds.Hack;
 
         var laptop = LockPanelWidgets.Window(root, "Laptop", new Vector2(780, 620), new Vector2(-170, 0), "HACK THE LAPTOP");
-        var screen = ShellUI.Panel("Screen", laptop, new Vector2(730, 500), new Vector2(0, -30), ScreenColour,
+        var screen = ShellUI.Panel("Screen", laptop, new Vector2(730, 490), new Vector2(0, -25), ScreenColour,
             SpriteFactory.RoundedRect(32, 32, 10)).rectTransform;
         ShellUI.Panel("MiddleRow", screen, new Vector2(700, 44), new Vector2(0, 10), Digits.WithAlpha(0.16f));
         for (int i = 0; i < hack.Columns.Length; i++) Column(screen, hack, i, new Vector2((i - 2) * 140, 0));
