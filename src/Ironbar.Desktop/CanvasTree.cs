@@ -38,6 +38,6 @@ public static class CanvasTree
             var joystick = go.GetComponent<Joystick>();
             if (joystick is not null && joystick.isActiveAndEnabled) visitor.Joystick(joystick, rt);
         }
-        foreach (var child in t.Children) Walk(child, scratch, visitor);
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), scratch, visitor);
     }
 }

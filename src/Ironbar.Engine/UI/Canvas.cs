@@ -154,8 +154,11 @@ public sealed class Canvas : Behaviour
 
     private static void LayoutChildren(Transform t)
     {
-        foreach (var child in t.Children)
+        // Indexed over the list itself: an enumerator through the read-only view would be allocated per element.
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child is RectTransform crt) crt.Sync();
             var grid = child.gameObject.GetComponent<GridLayoutGroup>();
             if (grid is not null && grid.isActiveAndEnabled) grid.Arrange();
