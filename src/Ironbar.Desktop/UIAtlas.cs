@@ -112,14 +112,14 @@ public sealed unsafe class UIAtlas : IDisposable
     {
         int w = region.Width + 2, h = region.Height + 2;
         var block = new byte[w * h * 4];
+        int row = region.Width * 4;
         for (int y = 0; y < h; y++)
         {
-            int sy = Math.Clamp(y - 1, 0, region.Height - 1);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Clamp(x - 1, 0, region.Width - 1);
-                pixels.Slice((sy * region.Width + sx) * 4, 4).CopyTo(block.AsSpan((y * w + x) * 4, 4));
-            }
+            var source = pixels.Slice(Math.Clamp(y - 1, 0, region.Height - 1) * row, row);
+            var target = block.AsSpan(y * w * 4, w * 4);
+            source.CopyTo(target[4..]);
+            source[..4].CopyTo(target);
+            source[^4..].CopyTo(target[^4..]);
         }
         Raylib.UpdateTextureRec(texture, new Rectangle(region.X - 1, region.Y - 1, w, h), block);
     }

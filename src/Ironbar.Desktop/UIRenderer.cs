@@ -33,7 +33,10 @@ public sealed class UIRenderer : CanvasTree.IVisitor
     /// <summary>Where the quads being drawn sample the atlas; null while they sample a texture of their own.</summary>
     private UIAtlas.Region? region;
 
-    /// <summary>A text's lines as last wrapped, kept while the text, font and width stay the same.</summary>
+    /// <summary>Each font's glyph index of a code point, as raylib finds it (a search through all its glyphs).</summary>
+    private readonly Dictionary<(uint Font, int Codepoint), int> glyphIndex = new();
+
+    /// <summary>A text's lines as last wrapped, and their widths, kept while the text, font and width stay the same.</summary>
     private sealed class Wrapped
     {
         public string Text = "";
@@ -41,6 +44,7 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         public float Size;
         public float Width = float.NaN;
         public readonly List<string> Lines = new();
+        public readonly List<float> Widths = new();
     }
 
     /// <summary>From the elements' world space to drawing pixels (identity for screen canvases).</summary>
@@ -296,17 +300,19 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         {
             (wrap.Text, wrap.Font, wrap.Size, wrap.Width) = (text.text, font, size, right - left);
             Wrap(font, text.text, size, right - left, wrap.Lines);
+            wrap.Widths.Clear();
+            foreach (var line in wrap.Lines) wrap.Widths.Add(Raylib.MeasureTextEx(font, line, size, 0).X);
         }
         lines = wrap.Lines;
         float blockHeight = lines.Count * lineHeight;
         int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
         float y = row switch { 0 => top, 1 => (top + bottom - blockHeight) / 2, _ => bottom - blockHeight };
         var c = RaylibColor.From(color);
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            float w = Raylib.MeasureTextEx(font, line, size, 0).X;
+            float w = wrap.Widths[i];
             float x = column switch { 0 => left, 1 => (left + right - w) / 2, _ => right - w };
-            DrawLine(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, c);
+            DrawLine(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, c);
             y += lineHeight;
         }
     }
@@ -328,7 +334,8 @@ public sealed class UIRenderer : CanvasTree.IVisitor
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var rune in line.EnumerateRunes())
         {
-            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            if (!glyphIndex.TryGetValue((font.Texture.Id, rune.Value), out int index))
+                glyphIndex[(font.Texture.Id, rune.Value)] = index = Raylib.GetGlyphIndex(font, rune.Value);
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value != ' ' && rune.Value != '\t')

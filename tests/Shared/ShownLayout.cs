@@ -4,13 +4,51 @@ namespace Ironbar.Tests;
 /// What <see cref="LayoutCheck"/> leaves out: named elements without a pointer of their own (read-outs, notices,
 /// hint windows) must lie on screen, apart from each other and from every shown control of their canvas at each
 /// window size. Named elements that are not shown are skipped; controls inside a named element belong to it.
+/// Also finds texts drawn too small to read.
 /// </summary>
 public static class ShownLayout
 {
     public static List<string> Run(string[] names, params (int Width, int Height)[] sizes) =>
         Run(names.Select(GameObject.Find).OfType<GameObject>().ToArray(), sizes);
 
-    public static List<string> Run(GameObject[] elements, params (int Width, int Height)[] sizes)
+    public static List<string> Run(GameObject[] elements, params (int Width, int Height)[] sizes) =>
+        AtEachSize(sizes, (w, h, problems) =>
+        {
+            var shown = elements.Where(g => g.activeInHierarchy).ToList();
+            var controls = EngineObject.FindObjectsOfType<Selectable>().Where(s => s.isActiveAndEnabled).Select(s => s.gameObject)
+                .Concat(EngineObject.FindObjectsOfType<Joystick>().Where(j => j.isActiveAndEnabled).Select(j => j.gameObject))
+                .Where(c => !shown.Any(s => c.transform.IsChildOf(s.transform)))
+                .ToList();
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var a = Rect(shown[i]);
+                if (a.xMin < -0.5f || a.yMin < -0.5f || a.xMax > w + 0.5f || a.yMax > h + 0.5f)
+                    problems.Add($"{w}x{h}: \"{shown[i].name}\" is cut off at {a}");
+                foreach (var other in shown.Skip(i + 1).Concat(controls))
+                    if (RootOf(other) == RootOf(shown[i]) && Overlap(a, Rect(other)))
+                        problems.Add($"{w}x{h}: \"{shown[i].name}\" and \"{other.name}\" overlap");
+            }
+        });
+
+    /// <summary>
+    /// Every shown text of the live screen canvases drawn less than <paramref name="least"/> pixels high at each
+    /// window size (its font size times its canvas's scale).
+    /// </summary>
+    public static List<string> SmallTexts(float least, params (int Width, int Height)[] sizes) =>
+        AtEachSize(sizes, (w, h, problems) =>
+        {
+            var texts = EngineObject.FindObjectsOfType<Text>()
+                .Where(t => t.isActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
+                .Where(t => RootOf(t.gameObject) is { renderMode: RenderMode.ScreenSpaceOverlay });
+            foreach (var text in texts)
+            {
+                float pixels = text.fontSize * text.transform.lossyScale.Y;
+                if (pixels < least) problems.Add($"{w}x{h}: \"{text.text}\" ({text.gameObject.name}) is {pixels:0.#} px high");
+            }
+        });
+
+    /// <summary>Lays the canvases out at each size for <paramref name="check"/>, then puts the screen size back.</summary>
+    private static List<string> AtEachSize((int Width, int Height)[] sizes, Action<int, int, List<string>> check)
     {
         var problems = new List<string>();
         int w0 = Screen.width, h0 = Screen.height;
@@ -20,20 +58,7 @@ public static class ShownLayout
             {
                 Screen.SetResolution(w, h);
                 UISystem.LayoutAll();
-                var shown = elements.Where(g => g.activeInHierarchy).ToList();
-                var controls = EngineObject.FindObjectsOfType<Selectable>().Where(s => s.isActiveAndEnabled).Select(s => s.gameObject)
-                    .Concat(EngineObject.FindObjectsOfType<Joystick>().Where(j => j.isActiveAndEnabled).Select(j => j.gameObject))
-                    .Where(c => !shown.Any(s => c.transform.IsChildOf(s.transform)))
-                    .ToList();
-                for (int i = 0; i < shown.Count; i++)
-                {
-                    var a = Rect(shown[i]);
-                    if (a.xMin < -0.5f || a.yMin < -0.5f || a.xMax > w + 0.5f || a.yMax > h + 0.5f)
-                        problems.Add($"{w}x{h}: \"{shown[i].name}\" is cut off at {a}");
-                    foreach (var other in shown.Skip(i + 1).Concat(controls))
-                        if (RootOf(other) == RootOf(shown[i]) && Overlap(a, Rect(other)))
-                            problems.Add($"{w}x{h}: \"{shown[i].name}\" and \"{other.name}\" overlap");
-                }
+                check(w, h, problems);
             }
         }
         finally

@@ -44,6 +44,9 @@ internal sealed class GridCells
     /// <summary>Slots holding at least one id.</summary>
     public int Count => live;
 
+    /// <summary>Whether the filed area outgrew the array, so far-apart cells (or a part's own cells) may share a slot.</summary>
+    public bool Shared { get; private set; }
+
     private int Width => 1 << widthShift;
 
     private int Depth => 1 << depthShift;
@@ -131,6 +134,7 @@ internal sealed class GridCells
         while ((long)maxX - minX + 1 > 1 << wShift && 1 << (wShift + dShift + 1) <= MaxSlots) wShift++;
         while ((long)maxZ - minZ + 1 > 1 << dShift && 1 << (wShift + dShift + 1) <= MaxSlots) dShift++;
         if (wShift != widthShift || dShift != depthShift) Resize(wShift, dShift);
+        Shared = (long)maxX - minX + 1 > Width || (long)maxZ - minZ + 1 > Depth;
     }
 
     /// <summary>Refiles every slot's ids, in order, under the larger array.</summary>
@@ -167,5 +171,6 @@ internal sealed class GridCells
         freeSpills.Clear();
         live = 0;
         any = false;
+        Shared = false;
     }
 }

@@ -140,22 +140,31 @@ internal sealed class SpatialGrid
     /// <summary>Parts whose boxes overlap [min, max], each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> result)
     {
-        int s = ++stamp;
-        foreach (int id in large) Consider(id, min, max, s, result);
+        // Large parts are in no cell, and a cell lists a part once: only a walk over several cells needs stamps.
+        foreach (int id in large) Consider(id, min, max, result);
         if (min.Y > top || max.Y < bottom) return;
         int x0 = Math.Max(Cell(min.X), minX), z0 = Math.Max(Cell(min.Z), minZ);
         int x1 = Math.Min(Cell(max.X), maxX), z1 = Math.Min(Cell(max.Z), maxZ);
+        if (x0 == x1 && z0 == z1 && !cells.Shared)
+        {
+            foreach (int id in cells.Ids(x0, z0)) Consider(id, min, max, result);
+            return;
+        }
+        int s = ++stamp;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
                 foreach (int id in cells.Ids(x, z))
-                    Consider(id, min, max, s, result);
+                {
+                    ref var p = ref boxes[id];
+                    if (p.Stamp == s) continue;
+                    p.Stamp = s;
+                    Consider(id, min, max, result);
+                }
     }
 
-    private void Consider(int id, Vector3 min, Vector3 max, int s, List<int> result)
+    private void Consider(int id, Vector3 min, Vector3 max, List<int> result)
     {
         ref var p = ref boxes[id];
-        if (p.Stamp == s) return;
-        p.Stamp = s;
         if (p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Y <= max.Y && p.Max.Y >= min.Y && p.Min.Z <= max.Z && p.Max.Z >= min.Z)
             result.Add(id);
     }

@@ -131,6 +131,40 @@ public class MenuLayoutTests : EngineTest
         AssertHolds(panel);
     }
 
+    /// <summary>A panel of the panel menu, with one of its notices or guide hints shown over it when named.</summary>
+    public static readonly TheoryData<string, string?> PanelViews = new()
+    {
+        { nameof(MainMenuManager.mainMenuPanel), null },
+        { nameof(MainMenuManager.mainMenuPanel), "Guide/MenuHint" },
+        { nameof(MainMenuManager.mainMenuPanel), PanelLoadingScreen.ObjectName },
+        { nameof(MainMenuManager.levelSelectionPanel), null },
+        { nameof(MainMenuManager.levelSelectionPanel), "Guide/LevelHint" },
+        { nameof(MainMenuManager.playerSelection), null },
+        { nameof(MainMenuManager.playerSelection), "NoCash" },
+        { nameof(MainMenuManager.playerSelection), "Guide/PlayerHint" },
+        { nameof(MainMenuManager.storePanel), null },
+        { nameof(MainMenuManager.storePanel), "NotEnoughCash" },
+        { nameof(MainMenuManager.storePanel), "ProductBought" },
+        { nameof(MainMenuManager.settingsPanel), null },
+        { nameof(MainMenuManager.exitPanel), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelViews))]
+    public void PanelMenuTextsAreAtLeastTwelvePixelsHighInASmallWindow(string panel, string? over)
+    {
+        var shown = ShowPanel(panel);
+        if (over is not null)
+        {
+            var canvas = shown.transform.parent!;
+            var target = (shown.transform.Find(over) ?? canvas.Find(over))!;
+            for (var t = target; t != canvas; t = t.parent!) t.gameObject.SetActive(true);
+            Host.Step();
+        }
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>Opens the panel menu with only the named panel of <see cref="MainMenuManager"/> shown.</summary>
     private GameObject ShowPanel(string panel)
     {

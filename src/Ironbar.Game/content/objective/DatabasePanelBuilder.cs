@@ -28,7 +28,7 @@ public static class DatabasePanelBuilder
 
         var window = LockPanelWidgets.Window(root, "Laptop", new Vector2(960, 660), Vector2.Zero, "PRISONER DATABASE");
         LockPanelWidgets.Button(window, "CloseButton", "CLOSE  [Esc]", new Vector2(170, 48), new Vector2(375, 296), LockPanelWidgets.Back,
-            db, nameof(PrisonerDataBase.Close), 20);
+            db, nameof(PrisonerDataBase.Close), ObjectiveHud.LeastFontSize);
         var screen = ShellUI.Panel("Screen", window, new Vector2(900, 290), new Vector2(0, 118), ScreenColour,
             SpriteFactory.RoundedRect(32, 32, 10)).rectTransform;
 

@@ -26,7 +26,7 @@ public static class HackPanelBuilder
         hack.Sounds = LockSounds.Hack;
 
         var laptop = LockPanelWidgets.Window(root, "Laptop", new Vector2(780, 620), new Vector2(-170, 0), "HACK THE LAPTOP");
-        var screen = ShellUI.Panel("Screen", laptop, new Vector2(730, 500), new Vector2(0, -30), ScreenColour,
+        var screen = ShellUI.Panel("Screen", laptop, new Vector2(730, 490), new Vector2(0, -25), ScreenColour,
             SpriteFactory.RoundedRect(32, 32, 10)).rectTransform;
         ShellUI.Panel("MiddleRow", screen, new Vector2(700, 44), new Vector2(0, 10), Digits.WithAlpha(0.16f));
         for (int i = 0; i < hack.Columns.Length; i++) Column(screen, hack, i, new Vector2((i - 2) * 140, 0));
@@ -51,7 +51,7 @@ public static class HackPanelBuilder
     {
         var c = hack.Columns[i];
         var rt = RectTransform.Create("Column" + (i + 1), screen, new Vector2(130, 480), at);
-        ShellUI.Label("TargetCaption", rt, new Vector2(130, 24), new Vector2(0, 218), "TARGET", 16, Digits.WithAlpha(0.7f), style: FontStyle.Bold);
+        ShellUI.Label("TargetCaption", rt, new Vector2(130, 24), new Vector2(0, 218), "TARGET", ObjectiveHud.LeastFontSize, Digits.WithAlpha(0.7f), style: FontStyle.Bold);
         var target = ShellUI.Panel("Target", rt, new Vector2(110, 46), new Vector2(0, 182), Color.Hex("#0B2A16"), SpriteFactory.RoundedRect(24, 24, 6));
         c.T_C = ShellUI.Label(RectTransform.CreateStretched("T_C", target.rectTransform), "", 32, Color.Hex("#FFC24A"), style: FontStyle.Bold);
         for (int row = 0; row < c.T.Length; row++)

@@ -19,6 +19,9 @@ public static class HudWidgets
     /// <summary>Side of a round action button in reference pixels.</summary>
     public const float ActionSize = 84f;
 
+    /// <summary>An action button's caption: narrower than two words, tall enough for two lines.</summary>
+    public const float CaptionWidth = 110f, CaptionHeight = 50f;
+
     /// <summary>The key's label as the buttons show it.</summary>
     public static string KeyLabel(KeyCode key) => key switch
     {
@@ -43,7 +46,9 @@ public static class HudWidgets
         var picture = RectTransform.Create("Icon", rect, new Vector2(size * 0.56f), Vector2.Zero);
         ShellUI.Paint(picture, Color.white, HudIcons.Get(icon));
         Badge(rect, key, new Vector2(size * 0.36f, size * 0.36f));
-        ShellUI.Label("Caption", rect, new Vector2(size + 40, 22), new Vector2(0, -size / 2 - 12), caption, 16, Color.white, style: FontStyle.Bold);
+        // Two words take two lines, so neighbours' captions keep apart even at the least scale.
+        ShellUI.Label("Caption", rect, new Vector2(CaptionWidth, CaptionHeight), new Vector2(0, -size / 2 - 2 - CaptionHeight / 2), caption,
+            ObjectiveHud.LeastFontSize, Color.white, TextAnchor.UpperCenter, FontStyle.Bold);
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         Shortcut(button, key, whilePaused: false);
@@ -85,8 +90,8 @@ public static class HudWidgets
     private static void Badge(RectTransform parent, KeyCode key, Vector2 position)
     {
         string label = KeyLabel(key);
-        var badge = ShellUI.Panel("Key", parent, new Vector2(Math.Max(26, 11 * label.Length + 10), 24), position, Gold, SpriteFactory.RoundedRect(24, 24, 6));
-        ShellUI.Label(RectTransform.CreateStretched("Text", badge.rectTransform), label, 14, Color.Hex("#1A1A1A"), style: FontStyle.Bold);
+        var badge = ShellUI.Panel("Key", parent, new Vector2(Math.Max(30, 12 * label.Length + 14), 26), position, Gold, SpriteFactory.RoundedRect(24, 24, 6));
+        ShellUI.Label(RectTransform.CreateStretched("Text", badge.rectTransform), label, ObjectiveHud.LeastFontSize, Color.Hex("#1A1A1A"), style: FontStyle.Bold);
     }
 
     private static void Shortcut(Button button, KeyCode key, bool whilePaused)

@@ -56,13 +56,13 @@ public static class LockPanelWidgets
     /// <summary>The lock's countdown: a caption and the seconds left, which the level controller writes.</summary>
     public static Text Countdown(RectTransform parent, Vector2 position)
     {
-        ShellUI.Label("TimeCaption", parent, new Vector2(250, 26), position + new Vector2(0, 22), "TIME LEFT", 18, Hint, style: FontStyle.Bold);
+        ShellUI.Label("TimeCaption", parent, new Vector2(250, 26), position + new Vector2(0, 22), "TIME LEFT", ObjectiveHud.LeastFontSize, Hint, style: FontStyle.Bold);
         return ShellUI.Label("Time", parent, new Vector2(250, 40), position - new Vector2(0, 8), "", 34, Color.Hex("#FFC24A"), style: FontStyle.Bold);
     }
 
     /// <summary>A small grey line of keyboard help.</summary>
     public static Text KeysHint(RectTransform parent, Vector2 position, float width, string text) =>
-        ShellUI.Label("KeysHint", parent, new Vector2(width, 28), position, text, 18, Hint);
+        ShellUI.Label("KeysHint", parent, new Vector2(width, 28), position, text, ObjectiveHud.LeastFontSize, Hint);
 
     /// <summary>An audio source for one-shots that does not start by itself.</summary>
     public static AudioSource Speaker(GameObject go)

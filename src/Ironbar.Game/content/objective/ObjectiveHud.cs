@@ -51,6 +51,9 @@ public static class ObjectiveHud
     /// <summary>The least scale of the level's canvases: what a 640x480 window gets halfway between width and height.</summary>
     public const float MinScale = 0.58f;
 
+    /// <summary>The least font size of the level's canvases: 12 pixels high at <see cref="MinScale"/>.</summary>
+    public const int LeastFontSize = 21;
+
     /// <summary>
     /// Lays a level canvas out so the whole 1280x720 layout fits every window: windows wider than 16:9 add room
     /// at the sides instead of squeezing the top read-outs into the bottom controls; small 4:3 windows keep
@@ -72,7 +75,7 @@ public static class ObjectiveHud
         ui.joyStick = area.gameObject;
         var handle = RectTransform.Create("Handle", area, new Vector2(92, 92), Vector2.Zero);
         ui.joyStickImage = ShellUI.Paint(handle, Color.white.WithAlpha(0.35f), SpriteFactory.Ring(128, 10));
-        ShellUI.Label("Keys", area, new Vector2(230, 22), new Vector2(0, 128), "W / A / S / D", 16, Color.white.WithAlpha(0.8f), style: FontStyle.Bold);
+        ShellUI.Label("Keys", area, new Vector2(230, 24), new Vector2(0, 128), "W / A / S / D", LeastFontSize, Color.white.WithAlpha(0.8f), style: FontStyle.Bold);
     }
 
     private static void TopBar(UIManager ui, RectTransform main)
@@ -114,12 +117,12 @@ public static class ObjectiveHud
         ui.miniMapPanel = map.gameObject;
     }
 
-    /// <summary>The main actions, bottom right in columns 118 apart and rows 122 apart.</summary>
+    /// <summary>The main actions, bottom right in columns 118 apart and rows 140 apart (room for two-line captions).</summary>
     private static void ActionButtons(UIManager ui, RectTransform main)
     {
         var controls = RectTransform.CreateStretched("PlayerControls", main);
         ui.playerControls = controls.gameObject;
-        static Vector2 At(int column, int row) => new(-80 - 118 * column, 90 + 122 * row);
+        static Vector2 At(int column, int row) => new(-80 - 118 * column, 100 + 140 * row);
 
         var punch = HudWidgets.Action(controls, "PunchBtn", "PUNCH", HudIcons.Kind.Punch, KeyCode.Space, At(0, 0), BottomRight);
         HudWidgets.BindHold(punch, ui, nameof(UIManager.PunchBtn));
@@ -157,7 +160,7 @@ public static class ObjectiveHud
         var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(368, 380), BottomLeft);
         armour.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateArmor));
         ui.armorBtn = Hidden(armour);
-        ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-34, -30), "0", 18, Color.white, style: FontStyle.Bold);
+        ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-34, -30), "0", LeastFontSize, Color.white, style: FontStyle.Bold);
     }
 
     private static void CoverControls(UIManager ui, RectTransform main)
@@ -168,7 +171,7 @@ public static class ObjectiveHud
         var right = HudWidgets.Action(group, "SneakRightBtn", "SNEAK RIGHT", HudIcons.Kind.SneakRight, KeyCode.Alpha2, new Vector2(75, 210), BottomCentre);
         HudWidgets.BindHold(right, ui, nameof(UIManager.SneakRightBtn));
         // Luring a guard from cover switches the whole group off, so the call button lives in it.
-        var call = HudWidgets.Action(group, "CallOutsideBtn", "CALL OUT", HudIcons.Kind.CallOutside, KeyCode.V, new Vector2(-316, 212), BottomRight);
+        var call = HudWidgets.Action(group, "CallOutsideBtn", "CALL OUT", HudIcons.Kind.CallOutside, KeyCode.V, new Vector2(-316, 240), BottomRight);
         call.onClick.AddPersistentCall(ui, nameof(UIManager.CallBtn));
         ui.callOutsideBtn = call.gameObject;
         ui.coverControls = group.gameObject;
@@ -178,15 +181,15 @@ public static class ObjectiveHud
     private static void ShootingControls(UIManager ui, RectTransform main)
     {
         var group = RectTransform.CreateStretched("ShootingControls", main);
-        var fire = HudWidgets.Action(group, "FireBtn", "FIRE", HudIcons.Kind.Fire, KeyCode.F, new Vector2(-80, 90), BottomRight);
+        var fire = HudWidgets.Action(group, "FireBtn", "FIRE", HudIcons.Kind.Fire, KeyCode.F, new Vector2(-80, 100), BottomRight);
         HudWidgets.BindHold(fire, ui, nameof(UIManager.FireBtnClick));
-        var reload = HudWidgets.Action(group, "ReloadBtn", "RELOAD", HudIcons.Kind.Reload, KeyCode.R, new Vector2(-198, 90), BottomRight);
+        var reload = HudWidgets.Action(group, "ReloadBtn", "RELOAD", HudIcons.Kind.Reload, KeyCode.R, new Vector2(-198, 100), BottomRight);
         reload.onClick.AddPersistentCall(ui, nameof(UIManager.ReloadWeaponClick));
-        var zoom = HudWidgets.Action(group, "ZoomBtn", "ZOOM", HudIcons.Kind.Zoom, KeyCode.Z, new Vector2(-80, 212), BottomRight);
+        var zoom = HudWidgets.Action(group, "ZoomBtn", "ZOOM", HudIcons.Kind.Zoom, KeyCode.Z, new Vector2(-80, 240), BottomRight);
         zoom.onClick.AddPersistentCall(ui, nameof(UIManager.ZoomBtnClick));
-        var next = HudWidgets.Action(group, "NextWeaponBtn", "WEAPON", HudIcons.Kind.WeaponChange, KeyCode.Tab, new Vector2(-434, 90), BottomRight);
+        var next = HudWidgets.Action(group, "NextWeaponBtn", "WEAPON", HudIcons.Kind.WeaponChange, KeyCode.Tab, new Vector2(-434, 100), BottomRight);
         HudWidgets.BindHold(next, ui, nameof(UIManager.OnNextWeaponButtonClick));
-        var icon = ShellUI.Panel("WeaponIcon", group, new Vector2(110, 70), new Vector2(-434, 212), HudWidgets.Glass, SpriteFactory.RoundedRect(48, 48, 14), BottomRight);
+        var icon = ShellUI.Panel("WeaponIcon", group, new Vector2(110, 70), new Vector2(-434, 240), HudWidgets.Glass, SpriteFactory.RoundedRect(48, 48, 14), BottomRight);
         var picture = RectTransform.Create("Icon", icon.rectTransform, new Vector2(96, 56), Vector2.Zero);
         ui.iconImage = ShellUI.Paint(picture, Color.white);
         ui.iconImage.preserveAspect = true;
@@ -197,7 +200,7 @@ public static class ObjectiveHud
 
         // Bottom centre, clear of the crouch and run buttons that stay beside it.
         var tutorial = ShellUI.Panel("ShootingControlTutorial", main, new Vector2(370, 56), new Vector2(0, 110), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), BottomCentre);
-        ShellUI.Label(RectTransform.CreateStretched("Text", tutorial.rectTransform), "Fire [F]   Reload [R]   Zoom [Z]", 20, Color.white, style: FontStyle.Bold);
+        ShellUI.Label(RectTransform.CreateStretched("Text", tutorial.rectTransform), "Fire [F]   Reload [R]   Zoom [Z]", LeastFontSize, Color.white, style: FontStyle.Bold);
         ui.shootingControlTutorial = tutorial.gameObject;
         tutorial.gameObject.SetActive(false);
     }
@@ -219,7 +222,7 @@ public static class ObjectiveHud
 
         // The codes stay up once the keypad has shown them: between the read-outs above and the joystick below.
         var codes = ShellUI.Panel("PassCodesPanel", canvas, new Vector2(170, 226), new Vector2(100, 64), HudWidgets.Window, SpriteFactory.RoundedRect(48, 48, 14), new Vector2(0, 0.5f));
-        ShellUI.Label("Title", codes.transform, new Vector2(160, 50), new Vector2(0, 83), "ACCESS\nCODES", 20, HudWidgets.Gold, style: FontStyle.Bold);
+        ShellUI.Label("Title", codes.transform, new Vector2(160, 50), new Vector2(0, 83), "ACCESS\nCODES", LeastFontSize, HudWidgets.Gold, style: FontStyle.Bold);
         ui.passCodesText = Enumerable.Range(0, 3)
             .Select(i => ShellUI.Label("PassCode" + (i + 1), codes.transform, new Vector2(150, 40), new Vector2(0, 45 - 44 * i), "", 30, Color.white, style: FontStyle.Bold))
             .ToArray<Text?>();

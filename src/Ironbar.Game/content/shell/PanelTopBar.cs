@@ -15,10 +15,10 @@ public static class PanelTopBar
         xp.pivot = new Vector2(1, 0.5f);
         var level = RectTransform.Create("Level", xp, new Vector2(120, 24), new Vector2(0, 10), new Vector2(0, 0.5f));
         level.pivot = new Vector2(0, 0.5f);
-        menu.xpLevel = ShellUI.Label(level, "LVL 1 : ", 18, ShellUI.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        menu.xpLevel = ShellUI.Label(level, "LVL 1 : ", 21, ShellUI.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         var count = RectTransform.Create("Count", xp, new Vector2(200, 24), new Vector2(0, 10), new Vector2(1, 0.5f));
         count.pivot = new Vector2(1, 0.5f);
-        menu.xpCurrentLevel = ShellUI.Label(count, "0/224", 18, ShellUI.Light, TextAnchor.MiddleRight, FontStyle.Bold);
+        menu.xpCurrentLevel = ShellUI.Label(count, "0/224", 21, ShellUI.Light, TextAnchor.MiddleRight, FontStyle.Bold);
         menu.xpImage = MenuWidgets.FillBar(xp, new Vector2(300, 12), new Vector2(0, -12), ShellUI.Accent);
     }
 }

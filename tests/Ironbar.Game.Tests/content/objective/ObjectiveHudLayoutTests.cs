@@ -11,6 +11,32 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
     [MemberData(nameof(Situations))]
     public void TheHudKeepsItsControlsOnScreenAndApartFromFourByThreeToWide(string situation)
     {
+        Show(situation);
+        var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The HUD's situations and the lock panels it opens.</summary>
+    public static TheoryData<string> Views()
+    {
+        var views = Situations();
+        foreach (var panel in new[] { "keypad", "laptop", "database", "lock pick" }) views.Add(panel);
+        return views;
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void EveryShownTextIsAtLeastTwelvePixelsHighInASmallWindow(string view)
+    {
+        Show(view);
+        Host.Step();
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Starts the level (or leaves it at its story) and turns on the HUD groups of the situation.</summary>
+    private void Show(string situation)
+    {
         if (situation == "story") LoadLevel();
         else StartLevel();
         var ui = Hud;
@@ -46,9 +72,19 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
                 ui.ShowTutorials();
                 ui.ChangeBtnState("JoyStick", true);
                 break;
+            case "keypad":
+                ui.codePanel!.SetActive(true);
+                break;
+            case "laptop":
+                ui.laptopHack!.SetActive(true);
+                break;
+            case "database":
+                ui.databasePanel!.SetActive(true);
+                break;
+            case "lock pick":
+                ui.lockPickupPanel!.SetActive(true);
+                break;
         }
-        var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     /// <summary>The read-outs and hints with no pointer of their own, checked against each other and the controls.</summary>
