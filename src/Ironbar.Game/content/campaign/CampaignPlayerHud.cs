@@ -73,7 +73,8 @@ public static class CampaignPlayerHud
             stick.touchColor = ShellUI.Accent.WithAlpha(0.9f);
         }
         stick.keyboardDeflection = KeyWalk;
-        ShellUI.Label("StickHelp", hud, new Vector2(260, 46), new Vector2(160, 26), "W/A/S/D move   SHIFT run   drag right side to look", CampaignHud.LeastFontSize, ShellUI.Light, anchor: Vector2.Zero);
+        var help = ShellUI.Panel("StickHelp", hud, new Vector2(272, 46), new Vector2(160, 26), ButtonColor, SpriteFactory.RoundedRect(64, 64, 14), Vector2.Zero);
+        ShellUI.Label("Text", help.transform, new Vector2(260, 44), Vector2.Zero, "W/A/S/D move   SHIFT run   drag right side to look", CampaignHud.LeastFontSize, ShellUI.Light);
 
         var keys = hud.gameObject.AddComponent<KeyShortcuts>();
         var given = new Dictionary<string, Button?> { ["WeaponChange"] = weaponChange, ["StandTall"] = stealth };
