@@ -69,39 +69,6 @@ public static class ShownLayout
         return problems;
     }
 
-    /// <summary>
-    /// Every shown text of the live screen canvases (under <paramref name="root"/> when given) drawn less than
-    /// <paramref name="least"/> pixels high at each window size, its font size times the canvas scale.
-    /// </summary>
-    public static List<string> SmallTexts(float least, GameObject? root, params (int Width, int Height)[] sizes)
-    {
-        var problems = new List<string>();
-        int w0 = Screen.width, h0 = Screen.height;
-        try
-        {
-            foreach (var (w, h) in sizes)
-            {
-                Screen.SetResolution(w, h);
-                UISystem.LayoutAll();
-                var texts = EngineObject.FindObjectsOfType<Text>()
-                    .Where(t => t.isActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
-                    .Where(t => root is null || t.transform.IsChildOf(root.transform))
-                    .Where(t => RootOf(t.gameObject) is { renderMode: RenderMode.ScreenSpaceOverlay });
-                foreach (var text in texts)
-                {
-                    float pixels = text.fontSize * text.transform.lossyScale.Y;
-                    if (pixels < least) problems.Add($"{w}x{h}: \"{text.text}\" ({text.gameObject.name}) is {pixels:0.#} px high");
-                }
-            }
-        }
-        finally
-        {
-            Screen.SetResolution(w0, h0);
-            UISystem.LayoutAll();
-        }
-        return problems;
-    }
-
     private static Rect Rect(GameObject go) => LayoutCheck.ScreenRect((RectTransform)go.transform);
 
     private static Canvas? RootOf(GameObject go)

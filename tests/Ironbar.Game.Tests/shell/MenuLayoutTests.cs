@@ -75,7 +75,7 @@ public class MenuLayoutTests : EngineTest
         else
             foreach (var child in GameObject.Find("Canvas")!.transform.Children) child.gameObject.SetActive(child.gameObject.name == DailyBonusPanel.ObjectName);
         Host.Step();
-        var problems = ShownLayout.SmallTexts(12, null, (640, 480));
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
         Assert.True(problems.Count == 0, $"screen {screen}:\n" + string.Join("\n", problems));
     }
 

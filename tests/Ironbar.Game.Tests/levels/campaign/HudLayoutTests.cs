@@ -204,7 +204,7 @@ public class HudLayoutTests : CampaignTest
                 foreach (var button in Gc.ContinueBtns.Take(2)) button!.SetActive(true);
         }
         Host.Step();
-        var problems = ShownLayout.SmallTexts(12, null, (640, 480));
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
         Assert.True(problems.Count == 0, view + ":\n" + string.Join("\n", problems));
     }
 
