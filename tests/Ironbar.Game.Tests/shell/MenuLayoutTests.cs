@@ -64,6 +64,21 @@ public class MenuLayoutTests : EngineTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>Every text of a screen menu screen, and of the daily bonus panel over the menu, is at least 12 pixels high at 640x480.</summary>
+    [Theory]
+    [MemberData(nameof(ScreenIds))]
+    [InlineData(-1)]
+    public void ScreenMenuTextsAreAtLeastTwelvePixelsHighInASmallWindow(int screen)
+    {
+        OpenMenu("screen");
+        if (screen >= 0) EngineObject.FindObjectOfType<UIScreensHandler>()!.setScreen(screen);
+        else
+            foreach (var child in GameObject.Find("Canvas")!.transform.Children) child.gameObject.SetActive(child.gameObject.name == DailyBonusPanel.ObjectName);
+        Host.Step();
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
+        Assert.True(problems.Count == 0, $"screen {screen}:\n" + string.Join("\n", problems));
+    }
+
     /// <summary>The panel is modal (its dim catches the pointer over the whole window), so it is checked alone.</summary>
     [Fact]
     public void ScreenMenuDailyBonusPanelHolds()

@@ -25,6 +25,9 @@ public static class CampaignHud
     /// which the menu puts up and which stays during play.
     /// </summary>
     private const float AboveBanner = 56;
+
+    /// <summary>The smallest font size of the level's HUD: 12 pixels high at the scale of a 640x480 window.</summary>
+    public const int LeastFontSize = 21;
     private static readonly Color Alarm = Color.Hex("#E23B30");
 
     public static RectTransform Build(Game_Controller gc, string brief, string tip)
@@ -36,9 +39,9 @@ public static class CampaignHud
         var rounded = SpriteFactory.RoundedRect(64, 64, 14);
 
         var status = ShellUI.Panel("Status", root, new Vector2(250, 78), new Vector2(140, -54), Box, rounded, new Vector2(0, 1));
-        ShellUI.Label("LevelCaption", status.transform, new Vector2(120, 30), new Vector2(-55, 17), "LEVEL", 19, ShellUI.Light, TextAnchor.MiddleLeft);
+        ShellUI.Label("LevelCaption", status.transform, new Vector2(120, 30), new Vector2(-55, 17), "LEVEL", LeastFontSize, ShellUI.Light, TextAnchor.MiddleLeft);
         var level = ShellUI.Label("LevelNo", status.transform, new Vector2(80, 30), new Vector2(70, 17), "1", 22, ShellUI.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
-        ShellUI.Label("GuardsCaption", status.transform, new Vector2(120, 30), new Vector2(-55, -17), "GUARDS", 19, ShellUI.Light, TextAnchor.MiddleLeft);
+        ShellUI.Label("GuardsCaption", status.transform, new Vector2(120, 30), new Vector2(-55, -17), "GUARDS", LeastFontSize, ShellUI.Light, TextAnchor.MiddleLeft);
         var left = ShellUI.Label("GuardsLeft", status.transform, new Vector2(50, 30), new Vector2(35, -17), "0", 22, ShellUI.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
         ShellUI.Label("Of", status.transform, new Vector2(20, 30), new Vector2(70, -17), "/", 22, ShellUI.Light);
         gc.T_E = ShellUI.Label("T_E", status.transform, new Vector2(40, 30), new Vector2(97, -17), "0", 22, ShellUI.Light, TextAnchor.MiddleLeft);
@@ -48,7 +51,7 @@ public static class CampaignHud
         Pulse(countdown);
 
         var vitals = ShellUI.Panel("Vitals", root, new Vector2(200, 48), new Vector2(-240, -40), Box, rounded, new Vector2(1, 1));
-        ShellUI.Label("HealthCaption", vitals.transform, new Vector2(100, 30), new Vector2(-40, 0), "HEALTH", 19, ShellUI.Light, TextAnchor.MiddleLeft);
+        ShellUI.Label("HealthCaption", vitals.transform, new Vector2(100, 30), new Vector2(-40, 0), "HEALTH", LeastFontSize, ShellUI.Light, TextAnchor.MiddleLeft);
         var health = ShellUI.Label("Health", vitals.transform, new Vector2(80, 30), new Vector2(50, 0), "100%", 22, ShellUI.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
         gc.GameUI_Texts = [left, level, health, countdown];
 
@@ -65,12 +68,12 @@ public static class CampaignHud
 
         var description = ShellUI.Panel("Mission_Des", root, new Vector2(620, 120), new Vector2(0, -244), Box, rounded, new Vector2(0.5f, 1));
         ShellUI.Label("Heading", description.transform, new Vector2(580, 34), new Vector2(0, 34), "MISSION", 24, ShellUI.Accent, style: FontStyle.Bold);
-        ShellUI.Label("Brief", description.transform, new Vector2(580, 70), new Vector2(0, -14), brief, 20, ShellUI.Light);
+        ShellUI.Label("Brief", description.transform, new Vector2(580, 70), new Vector2(0, -14), brief, LeastFontSize, ShellUI.Light);
         HideAfter(description.gameObject, DescriptionSeconds);
         description.gameObject.SetActive(false);
         gc.Mission_Des = description.gameObject;
 
-        gc.TipText = ShellUI.Label("TipText", root, new Vector2(700, 40), new Vector2(0, 100), tip, 20, ShellUI.Light, anchor: new Vector2(0.5f, 0));
+        gc.TipText = ShellUI.Label("TipText", root, new Vector2(700, 40), new Vector2(0, 100), tip, LeastFontSize, ShellUI.Light, anchor: new Vector2(0.5f, 0));
         gc.TipText.gameObject.SetActive(false);
 
         gc.Cash_Msg = Message("Cash_Msg", root, "CASH +100", new Vector2(0, AboveBanner + 136));
@@ -80,8 +83,8 @@ public static class CampaignHud
         for (int i = 0; i < 3; i++)
         {
             var card = ShellUI.Panel("Passcode " + i, root, new Vector2(130, 56), new Vector2(-90, 484 - i * 64), Color.Hex("#E9E2C8"), rounded, new Vector2(1, 0));
-            ShellUI.Label("Caption", card.transform, new Vector2(120, 20), new Vector2(0, 14), "CODE", 14, Color.Hex("#5A5040"));
-            codes[i] = ShellUI.Label("Code" + i, card.transform, new Vector2(120, 30), new Vector2(0, -8), "", 22, Color.Hex("#202020"), style: FontStyle.Bold);
+            ShellUI.Label("Caption", card.transform, new Vector2(120, 24), new Vector2(0, 15), "CODE", LeastFontSize, Color.Hex("#5A5040"));
+            codes[i] = ShellUI.Label("Code" + i, card.transform, new Vector2(120, 30), new Vector2(0, -10), "", 22, Color.Hex("#202020"), style: FontStyle.Bold);
             card.gameObject.SetActive(false);
             cards[i] = card.gameObject;
         }
@@ -114,8 +117,8 @@ public static class CampaignHud
     /// <summary>The level's tip object <paramref name="name"/> (its record's "Tip"), hidden until the set-up shows it.</summary>
     public static GameObject Tip(Game_Controller gc, string name, string tip)
     {
-        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(380, 56), new Vector2(0, AboveBanner + 30), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
-        ShellUI.Label("Text", box.transform, new Vector2(364, 52), Vector2.Zero, "TIP: " + tip, 17, ShellUI.Light);
+        var box = ShellUI.Panel(name, gc.Gameplay_Panel!.transform, new Vector2(320, 64), new Vector2(0, AboveBanner + 32), Box, SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
+        ShellUI.Label("Text", box.transform, new Vector2(304, 62), Vector2.Zero, "TIP: " + tip, LeastFontSize, ShellUI.Light);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }
@@ -129,22 +132,22 @@ public static class CampaignHud
         var box = ShellUI.Panel("LockTimer", panels, new Vector2(360, 84), new Vector2(400, 200), Box, SpriteFactory.RoundedRect(64, 64, 14));
         gc.Lock_Txt = ShellUI.Label("Lock_Txt", box.transform, new Vector2(340, 34), new Vector2(0, 20), "", 22, Color.white, style: FontStyle.Bold);
         for (int i = 0; i < 3; i++)
-            gc.Passcode_Texts[i + 3] = ShellUI.Label("Code" + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", 20, ShellUI.Accent);
+            gc.Passcode_Texts[i + 3] = ShellUI.Label("Code" + (i + 3), box.transform, new Vector2(100, 30), new Vector2((i - 1) * 110, -20), "", LeastFontSize, ShellUI.Accent);
         box.gameObject.SetActive(false);
         gc.LockBox = box.gameObject;
     }
 
     private static Button ActionButton(string name, Transform parent, string caption, Vector2 position)
     {
-        var button = ShellUI.Button(name, parent, new Vector2(180, 50), position, Box, caption, 18, SpriteFactory.RoundedRect(64, 64, 16), FontStyle.Bold, new Vector2(1, 0));
+        var button = ShellUI.Button(name, parent, new Vector2(180, 50), position, Box, caption, LeastFontSize, SpriteFactory.RoundedRect(64, 64, 16), FontStyle.Bold, new Vector2(1, 0));
         button.gameObject.tag = GameTags.Buttons;
         return button;
     }
 
     private static GameObject Message(string name, Transform parent, string text, Vector2 position)
     {
-        var box = ShellUI.Panel(name, parent, new Vector2(340, 44), position, ShellUI.Accent.WithAlpha(0.9f), SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
-        ShellUI.Label("Text", box.transform, new Vector2(330, 40), Vector2.Zero, text, 20, Color.white, style: FontStyle.Bold);
+        var box = ShellUI.Panel(name, parent, new Vector2(320, 44), position, ShellUI.Accent.WithAlpha(0.9f), SpriteFactory.RoundedRect(64, 64, 14), new Vector2(0.5f, 0));
+        ShellUI.Label("Text", box.transform, new Vector2(310, 40), Vector2.Zero, text, LeastFontSize, Color.white, style: FontStyle.Bold);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

@@ -15,7 +15,7 @@ public static class CampaignPlayerHud
     public const float KeyWalk = 0.4f;
 
     private static readonly Color ButtonColor = Color.Hex("#1B2029").WithAlpha(0.8f);
-    private static readonly Vector2 ButtonSize = new(164, 44);
+    private static readonly Vector2 ButtonSize = new(180, 44);
 
     private enum Kind
     {
@@ -73,7 +73,8 @@ public static class CampaignPlayerHud
             stick.touchColor = ShellUI.Accent.WithAlpha(0.9f);
         }
         stick.keyboardDeflection = KeyWalk;
-        ShellUI.Label("StickHelp", hud, new Vector2(300, 22), new Vector2(160, 36), "W/A/S/D move   SHIFT run   drag right side to look", 14, ShellUI.Light, anchor: Vector2.Zero);
+        var help = ShellUI.Panel("StickHelp", hud, new Vector2(272, 46), new Vector2(160, 26), ButtonColor, SpriteFactory.RoundedRect(64, 64, 14), Vector2.Zero);
+        ShellUI.Label("Text", help.transform, new Vector2(260, 44), Vector2.Zero, "W/A/S/D move   SHIFT run   drag right side to look", CampaignHud.LeastFontSize, ShellUI.Light);
 
         var keys = hud.gameObject.AddComponent<KeyShortcuts>();
         var given = new Dictionary<string, Button?> { ["WeaponChange"] = weaponChange, ["StandTall"] = stealth };
@@ -83,7 +84,7 @@ public static class CampaignPlayerHud
         foreach (var (name, caption, key, kind, press, release, place, role) in Buttons)
         {
             int column = place % 2, row = place / 2;
-            var at = new Vector2(-92 - column * (ButtonSize.X + 8), 36 + row * (ButtonSize.Y + 8));
+            var at = new Vector2(-98 - column * (ButtonSize.X + 8), 36 + row * (ButtonSize.Y + 8));
             Button button;
             if (given.GetValueOrDefault(name) is { } own)
             {
@@ -94,7 +95,7 @@ public static class CampaignPlayerHud
                 rect.sizeDelta = ButtonSize;
                 rect.anchoredPosition = at;
             }
-            else button = ShellUI.Button(name, hud, ButtonSize, at, ButtonColor, caption, 16, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold, new Vector2(1, 0));
+            else button = ShellUI.Button(name, hud, ButtonSize, at, ButtonColor, caption, CampaignHud.LeastFontSize, SpriteFactory.RoundedRect(64, 64, 14), FontStyle.Bold, new Vector2(1, 0));
             switch (role)
             {
                 case Role.Tagged:
@@ -159,11 +160,11 @@ public static class CampaignPlayerHud
         player.HeartBeat.gameObject.AddComponent<Animator>().runtimeAnimatorController = beats;
         player.DeadBeat = ShellUI.Panel("DeadBeat", hud, new Vector2(40, 4), new Vector2(40, -116), Color.Hex("#9AA0A6"), null, topLeft);
         player.DeadBeat.enabled = false;
-        ShellUI.Label("NoiseLabel", hud, new Vector2(60, 18), new Vector2(40, -146), "NOISE", 13, ShellUI.Light, anchor: topLeft);
-        var noise = Filled("StealthBar", hud, new Vector2(240, 8), new Vector2(190, -146), Color.Hex("#F2D43A"));
+        ShellUI.Label("NoiseLabel", hud, new Vector2(80, 22), new Vector2(50, -147), "NOISE", CampaignHud.LeastFontSize, ShellUI.Light, anchor: topLeft);
+        var noise = Filled("StealthBar", hud, new Vector2(210, 8), new Vector2(205, -146), Color.Hex("#F2D43A"));
         noise.fillAmount = 0f;
         player.GetComponent<Player_Controller>()!.StealthBar = noise;
-        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 24), new Vector2(190, -170), Indicator.Readout(Indicator.Range), 18, ShellUI.Light, anchor: topLeft);
+        var distance = ShellUI.Label("Dis_Txt", hud, new Vector2(240, 26), new Vector2(190, -171), Indicator.Readout(Indicator.Range), CampaignHud.LeastFontSize, ShellUI.Light, anchor: topLeft);
         if (player.GetComponentInChildren<Indicator>(true) is { } indicator) indicator.Dis_Txt = distance;
     }
 

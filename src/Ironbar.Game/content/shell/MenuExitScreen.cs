@@ -22,7 +22,7 @@ public static class MenuExitScreen
         MenuWidgets.Button(panel, "NoButton", "NO", new Vector2(220, 70), new Vector2(130, 30), Color.Hex("#2F8F4E"),
             ui, nameof(ExitUIController.ExitClicked), "Cancel", 32);
 
-        MenuWidgets.Label(panel, "MoreLabel", "MORE FROM US", new Vector2(700, 30), new Vector2(0, -45), 20, style: FontStyle.Bold);
+        MenuWidgets.Label(panel, "MoreLabel", "MORE FROM US", new Vector2(700, 30), new Vector2(0, -45), 21, style: FontStyle.Bold);
         var links = new (string Name, string Label, string Action)[]
         {
             ("MoreGamesButton", "ALL GAMES", "MoreGames"), ("Game1Button", "GAME 1", "Game1"), ("Game2Button", "GAME 2", "Game2"),
@@ -30,7 +30,7 @@ public static class MenuExitScreen
         };
         for (int i = 0; i < links.Length; i++)
             MenuWidgets.Button(panel, links[i].Name, links[i].Label, new Vector2(128, 52), new Vector2((i - 2) * 140, -100),
-                MenuWidgets.Slate, ui, nameof(ExitUIController.ExitClicked), links[i].Action, 20);
+                MenuWidgets.Slate, ui, nameof(ExitUIController.ExitClicked), links[i].Action, 21);
 
         var coder = RectTransform.Create("CoderButton", panel, new Vector2(36, 36), new Vector2(-24, 24), new Vector2(1, 0));
         ShellUI.Paint(coder, Color.Hex("#F2C23A").WithAlpha(0.5f), SpriteFactory.Circle(36), catchesPointer: true);

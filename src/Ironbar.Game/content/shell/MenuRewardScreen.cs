@@ -27,7 +27,7 @@ public static class MenuRewardScreen
         MenuWidgets.BackButton(screen, screens, nameof(UIScreensHandler.setScreen), UIScreensHandler.Home);
 
         var dailyCard = Card(screen, "DailyCard", -350, "DAILY BONUS", "A gift every day, seven days in a row.");
-        RewardWidgets.IconDisc(dailyCard, Icon.Star, RewardWidgets.Gold, 120, new Vector2(0, 40));
+        RewardWidgets.IconDisc(dailyCard, Icon.Star, RewardWidgets.Gold, 120, new Vector2(0, 32));
         MenuWidgets.Button(dailyCard, "OpenButton", "OPEN", new Vector2(260, 70), new Vector2(0, -140), ShellUI.Accent,
             daily, nameof(CheckDailyBonuns.OpenDailybonus), fontSize: 28);
 
@@ -41,7 +41,7 @@ public static class MenuRewardScreen
     {
         var card = ShellUI.Panel(name, screen, CardSize, new Vector2(x, -30), RewardWidgets.Card, SpriteFactory.RoundedRect(64, 64, 18)).rectTransform;
         MenuWidgets.Label(card, "Heading", title, new Vector2(310, 40), new Vector2(0, 165), 30, style: FontStyle.Bold);
-        MenuWidgets.Label(card, "Line", line, new Vector2(310, 30), new Vector2(0, 128), 18);
+        MenuWidgets.Label(card, "Line", line, new Vector2(310, 44), new Vector2(0, 124), 21);
         return card;
     }
 
@@ -50,7 +50,7 @@ public static class MenuRewardScreen
         var card = Card(screen, "FreeCoins", 0, "FREE COINS", "50 coins, again every two hours.");
         var coins = card.gameObject.AddComponent<CoinsOffersPanel>();
         coins.CoinSound = ShellSounds.Get(ShellSounds.ButtonClick);
-        var coin = RectTransform.Create("Coin", card, new Vector2(120, 120), new Vector2(0, 40));
+        var coin = RectTransform.Create("Coin", card, new Vector2(120, 120), new Vector2(0, 32));
         ShellUI.Paint(coin, RewardWidgets.Gold, SpriteFactory.Circle(64));
         MenuWidgets.Label(coin, "Fifty", "50", new Vector2(120, 60), Vector2.Zero, 44, Color.Hex("#6B4A0B"), FontStyle.Bold);
         var button = MenuWidgets.Button(card, "FreeCoinsButton", "50 Coins", new Vector2(280, 96), new Vector2(0, -130), RewardWidgets.Buy,
@@ -83,10 +83,10 @@ public static class MenuRewardScreen
         lucky.CoinSound = ShellSounds.Get(ShellSounds.ButtonClick);
         lucky.ref_inventorySprites.AddRange([SpriteFactory.Icon(Icon.Plus, 64), SpriteFactory.Icon(Icon.ArrowUp, 64), SpriteFactory.Icon(Icon.ArrowDown, 64)]);
 
-        var prize = RectTransform.Create("Prize", card, new Vector2(120, 120), new Vector2(0, 40));
+        var prize = RectTransform.Create("Prize", card, new Vector2(120, 120), new Vector2(0, 32));
         ShellUI.Paint(prize, Color.Hex("#5E6B7A"), SpriteFactory.Circle(64));
         lucky.ref_inventory = ShellUI.Paint(RectTransform.Create("Item", prize, new Vector2(72, 72)), Color.white, SpriteFactory.Icon(Icon.Star, 64));
-        lucky.ref_Locker = ShellUI.Panel("Locker", card, new Vector2(56, 56), new Vector2(50, 80), Color.Hex("#D9DEE5"), SpriteFactory.Icon(Icon.Lock, 64));
+        lucky.ref_Locker = ShellUI.Panel("Locker", card, new Vector2(56, 56), new Vector2(50, 72), Color.Hex("#D9DEE5"), SpriteFactory.Icon(Icon.Lock, 64));
         lucky.ref_BonusText = MenuWidgets.Label(card, "BonusText", "", new Vector2(310, 34), new Vector2(0, -50), 24, RewardWidgets.Gold, FontStyle.Bold);
         lucky.ref_Bonus_btn = MenuWidgets.Button(card, "BonusButton", "CLAIM", new Vector2(260, 70), new Vector2(0, -140), ShellUI.Accent,
             lucky, nameof(GameStatePanel.bonusClick), fontSize: 28);

@@ -14,8 +14,8 @@ public static class MenuTopBar
 
         var progress = RectTransform.Create("Progress", bar, new Vector2(300, 44), new Vector2(-24, 0), new Vector2(1, 0.5f));
         progress.pivot = new Vector2(1, 0.5f);
-        ShellUI.Label(RectTransform.Create("Label", progress, new Vector2(300, 20), new Vector2(0, 12)),
-            "CAMPAIGN PROGRESS", 16, ShellUI.Light, TextAnchor.MiddleCenter, FontStyle.Bold);
+        ShellUI.Label(RectTransform.Create("Label", progress, new Vector2(300, 24), new Vector2(0, 10)),
+            "CAMPAIGN PROGRESS", 21, ShellUI.Light, TextAnchor.MiddleCenter, FontStyle.Bold);
         var fill = MenuWidgets.FillBar(progress, new Vector2(300, 14), new Vector2(0, -10), ShellUI.Accent);
         return (bar.gameObject, cashText, fill);
     }

@@ -172,6 +172,42 @@ public class HudLayoutTests : CampaignTest
         Assert.True(problems.Count == 0, field + ":\n" + string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Every text the level shows is at least 12 pixels high in a 640x480 window: the HUD with everything that can
+    /// show at once (out of cover and in cover), and each end, pause, reward and continue panel over the level.
+    /// </summary>
+    [Theory]
+    [InlineData("hud")]
+    [InlineData("cover")]
+    [InlineData(nameof(Game_Controller.Lvl_Completed))]
+    [InlineData(nameof(Game_Controller.Lvl_Failed))]
+    [InlineData(nameof(Game_Controller.Lvl_Paused))]
+    [InlineData(nameof(Game_Controller.PropsDia))]
+    [InlineData(nameof(Game_Controller.Continue_Panel))]
+    public void EveryShownTextIsAtLeastTwelvePixelsHighInASmallWindow(string view)
+    {
+        PlayerPrefs.SetInt("Cash", 1000);
+        Load(14);
+        RunSeconds(1.5);
+        var panel = Gc.Gameplay_Panel!.transform;
+        if (view is "hud" or "cover")
+        {
+            foreach (var name in new[] { "TakeCover", "WC_Btn", "Mission_Des", "Cash_Msg", "PC_Msg", "Passcode 0", "Stealth_TImage 0", "Stealth_TImage 1", "TipText", Gc.Current!.Tip!.name })
+                Find(panel, name).gameObject.SetActive(true);
+            if (view == "cover") Player_BehaviourController.Instance!.Find_Cover();
+        }
+        else
+        {
+            Gc.Gameplay_Panel.SetActive(false);
+            ((GameObject)typeof(Game_Controller).GetField(view)!.GetValue(Gc)!).SetActive(true);
+            if (view == nameof(Game_Controller.Lvl_Failed))
+                foreach (var button in Gc.ContinueBtns.Take(2)) button!.SetActive(true);
+        }
+        Host.Step();
+        var problems = ShownLayout.SmallTexts(12, (640, 480));
+        Assert.True(problems.Count == 0, view + ":\n" + string.Join("\n", problems));
+    }
+
     /// <summary>The HUD's buttons whose caption shows a key, shown or not.</summary>
     private Button[] Buttons() => Gc.Gameplay_Panel!.GetComponentsInChildren<Button>(true)
         .Where(b => b.GetComponentInChildren<Text>(true)?.text.Contains('[') == true).ToArray();
