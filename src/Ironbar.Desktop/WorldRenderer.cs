@@ -23,6 +23,7 @@ public sealed class WorldRenderer : IDisposable
     // Single draws get meshes of their own: instanced draws leave per-instance attributes bound to a mesh's arrays.
     private readonly MeshLibrary singleMeshes = new();
     private readonly LitShader lit = new();
+    private readonly InstancedDraw instanced = new();
     private readonly FlatShader flat = new();
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> translucent = new();
@@ -273,7 +274,7 @@ public sealed class WorldRenderer : IDisposable
         }
         if (n == 0) return;
         lit.SetInstancedTexture(b.Texture);
-        Raylib.DrawMeshInstanced(meshes[b.Primitive], lit.InstancedMaterial, shown, n);
+        instanced.Draw(meshes[b.Primitive], lit.InstancedMaterial, shown, n);
         lit.SetInstancedTexture(TextureCache.White);
     }
 
@@ -318,7 +319,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawInstanced(Batch b)
     {
         lit.SetInstancedTexture(b.Texture);
-        Raylib.DrawMeshInstanced(meshes[b.Primitive], lit.InstancedMaterial, b.Models, b.Count);
+        instanced.Draw(meshes[b.Primitive], lit.InstancedMaterial, b.Models, b.Count);
         lit.SetInstancedTexture(TextureCache.White);
     }
 
@@ -532,6 +533,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (blobTexture is { } blob) Raylib.UnloadTexture(blob);
         lit.Dispose();
+        instanced.Dispose();
         flat.Dispose();
         meshes.Dispose();
         singleMeshes.Dispose();
