@@ -12,7 +12,7 @@ public static class ShownLayout
         Run(names.Select(GameObject.Find).OfType<GameObject>().ToArray(), sizes);
 
     public static List<string> Run(GameObject[] elements, params (int Width, int Height)[] sizes) =>
-        AtEachSize(sizes, (w, h, problems) =>
+        LayoutCheck.AtEachSize(sizes, (w, h, problems) =>
         {
             var shown = elements.Where(g => g.activeInHierarchy).ToList();
             var controls = EngineObject.FindObjectsOfType<Selectable>().Where(s => s.isActiveAndEnabled).Select(s => s.gameObject)
@@ -35,7 +35,7 @@ public static class ShownLayout
     /// window size (its font size times its canvas's scale).
     /// </summary>
     public static List<string> SmallTexts(float least, params (int Width, int Height)[] sizes) =>
-        AtEachSize(sizes, (w, h, problems) =>
+        LayoutCheck.AtEachSize(sizes, (w, h, problems) =>
         {
             var texts = EngineObject.FindObjectsOfType<Text>()
                 .Where(t => t.isActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
@@ -46,28 +46,6 @@ public static class ShownLayout
                 if (pixels < least) problems.Add($"{w}x{h}: \"{text.text}\" ({text.gameObject.name}) is {pixels:0.#} px high");
             }
         });
-
-    /// <summary>Lays the canvases out at each size for <paramref name="check"/>, then puts the screen size back.</summary>
-    private static List<string> AtEachSize((int Width, int Height)[] sizes, Action<int, int, List<string>> check)
-    {
-        var problems = new List<string>();
-        int w0 = Screen.width, h0 = Screen.height;
-        try
-        {
-            foreach (var (w, h) in sizes)
-            {
-                Screen.SetResolution(w, h);
-                UISystem.LayoutAll();
-                check(w, h, problems);
-            }
-        }
-        finally
-        {
-            Screen.SetResolution(w0, h0);
-            UISystem.LayoutAll();
-        }
-        return problems;
-    }
 
     private static Rect Rect(GameObject go) => LayoutCheck.ScreenRect((RectTransform)go.transform);
 

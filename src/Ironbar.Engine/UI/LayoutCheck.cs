@@ -9,7 +9,18 @@ namespace Ironbar.Engine;
 public static class LayoutCheck
 {
     /// <summary>The problems found at each size, as readable lines; empty when the layout holds everywhere.</summary>
-    public static List<string> Run(params (int Width, int Height)[] sizes)
+    public static List<string> Run(params (int Width, int Height)[] sizes) =>
+        AtEachSize(sizes, (w, h, problems) =>
+        {
+            foreach (var canvas in RenderWorld.Current.Canvases)
+                if (canvas.isRootCanvas && canvas.renderMode == RenderMode.ScreenSpaceOverlay) Check(canvas, w, h, problems);
+        });
+
+    /// <summary>
+    /// Lays the live canvases out at each size and lets <paramref name="check"/> add its problems for that size
+    /// (width, height, list); the screen size is put back afterwards.
+    /// </summary>
+    public static List<string> AtEachSize((int Width, int Height)[] sizes, Action<int, int, List<string>> check)
     {
         var problems = new List<string>();
         int w0 = Screen.width, h0 = Screen.height;
@@ -19,8 +30,7 @@ public static class LayoutCheck
             {
                 Screen.SetResolution(w, h);
                 UISystem.LayoutAll();
-                foreach (var canvas in RenderWorld.Current.Canvases)
-                    if (canvas.isRootCanvas && canvas.renderMode == RenderMode.ScreenSpaceOverlay) Check(canvas, w, h, problems);
+                check(w, h, problems);
             }
         }
         finally
