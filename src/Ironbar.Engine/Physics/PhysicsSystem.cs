@@ -106,11 +106,16 @@ internal sealed partial class PhysicsSystem : EngineSystem
         pending.Add(c);
     }
 
-    /// <summary>The collider's pairs are looked at again in the next step.</summary>
+    /// <summary>
+    /// The collider's pairs are looked at again in the next step; its parts as they are now, before the change
+    /// that marks it, are kept as its pose at the step's start (the sweeps start there).
+    /// </summary>
     internal void MarkMoved(Collider c)
     {
         if (c.moved) return;
         c.moved = true;
+        if (c.stepParts.Length == c.parts.Length) Array.Copy(c.parts, c.stepParts, c.parts.Length);
+        else c.stepParts = (Shape[])c.parts.Clone();
         movedColliders.Add(c);
     }
 
@@ -248,16 +253,17 @@ internal sealed partial class PhysicsSystem : EngineSystem
             c.proxies = new int[c.parts.Length];
             for (int i = 0; i < c.parts.Length; i++) c.proxies[i] = grid.Add(c, i, c.parts[i]);
             c.stepParts = (Shape[])c.parts.Clone();
+            MarkMoved(c);
         }
         else
         {
+            MarkMoved(c);
             for (int i = 0; i < c.parts.Length; i++)
             {
                 c.parts[i] = scratchShapes[i];
                 grid.Update(c.proxies[i], c.parts[i]);
             }
         }
-        MarkMoved(c);
     }
 
     /// <summary>Recomputes the collider pieces that move with a body after the step moved it.</summary>
