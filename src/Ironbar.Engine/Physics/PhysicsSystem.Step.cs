@@ -55,6 +55,8 @@ internal sealed partial class PhysicsSystem
     private int queryRound;
     /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
     private readonly List<Collider> movedColliders = new();
+    /// <summary>Colliders that made a pair on the way through this step: their pairs are looked at again in the next.</summary>
+    private readonly List<Collider> passedThrough = new();
     /// <summary>The pairs a behaviour listens to, in creation order of A, then B.</summary>
     private List<Pair> listenedPairs = new();
     private List<Pair> mergedPairs = new();
@@ -85,14 +87,14 @@ internal sealed partial class PhysicsSystem
         FindPairs();
         Dispatch();
         // Colliders moved during the events stay in the set until the end of the step, as before it.
-        for (int i = 0; i < movedColliders.Count; i++)
-        {
-            var c = movedColliders[i];
-            if (c.stepParts.Length == c.parts.Length) Array.Copy(c.parts, c.stepParts, c.parts.Length);
-            else c.stepParts = (Shape[])c.parts.Clone();
-            c.moved = false;
-        }
+        for (int i = 0; i < movedColliders.Count; i++) movedColliders[i].moved = false;
         movedColliders.Clear();
+        foreach (var c in passedThrough)
+        {
+            c.recheck = false;
+            if (c.registered) MarkMoved(c);
+        }
+        passedThrough.Clear();
     }
 
     /// <summary>
@@ -409,68 +411,85 @@ internal sealed partial class PhysicsSystem
     private void FindPairs()
     {
         tested.Clear();
+        events.Clear();
+        exits.Clear();
         int movedCount = movedColliders.Count;
         for (int m = 0; m < movedCount; m++)
         {
             var c = movedColliders[m];
-            if (!c.registered || c.parts.Length == 0) continue;
-            var min = c.parts[0].Min;
-            var max = c.parts[0].Max;
-            for (int i = 0; i < c.parts.Length; i++)
-            {
-                min = Vector3.Min(min, Vector3.Min(c.parts[i].Min, c.stepParts[i].Min));
-                max = Vector3.Max(max, Vector3.Max(c.parts[i].Max, c.stepParts[i].Max));
-            }
-            var pad = new Vector3(ContactOffset);
-            scratchProxies.Clear();
-            grid.Query(min - pad, max + pad, scratchProxies);
-            int round = ++queryRound;
-            foreach (int id in scratchProxies)
-            {
-                var o = grid.Owner(id);
-                if (ReferenceEquals(o, c) || o.queryRound == round) continue;
-                o.queryRound = round;
-                var key = KeyOf(c, o);
-                // A pair of two moved colliders can be found from both sides.
-                if (o.moved && !tested.Add(key)) continue;
-                var kind = Classify(key.Item1, key.Item2);
-                if (kind == PairKind.None) continue;
-                var pair = FindPair(c, o);
-                if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info)) continue;
-                if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
-                {
-                    DropPair(pair);
-                    pair = null;
-                }
-                if (pair is null)
-                {
-                    pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger, stepNumber);
-                    AddPair(pair);
-                    addedPairs.Add(pair);
-                }
-                pair.Info = info;
-                pair.SeenStep = stepNumber;
-            }
-        }
-        events.Clear();
-        exits.Clear();
-        // A moved collider's pairs not seen again this step have ended.
-        for (int m = 0; m < movedCount; m++)
-        {
-            var c = movedColliders[m];
-            // Dropping a pair moves the last link into its slot: walking backwards visits each link once.
-            for (int i = c.linkCount - 1; i >= 0; i--)
-            {
-                var p = c.links[i].Pair;
-                if (p.SeenStep == stepNumber) continue;
-                DropPair(p);
-                if (Listened(p)) exits.Add(p);
-            }
+            if (c.registered && c.parts.Length > 0) FindPairsOf(c);
+            c.pairStep = stepNumber;
+            EndUnseenPairs(c);
         }
         exits.Sort(PairOrder);
         foreach (var p in exits) events.Add((p, PairPhase.Exit));
-        UpdateListenedPairs();
-        foreach (var p in listenedPairs) events.Add((p, p.BornStep == stepNumber ? PairPhase.Enter : PairPhase.Stay));
+        QueueListenedPairs();
+    }
+
+    /// <summary>Finds, renews or reclassifies the pairs of a moved collider with what lies along its motion.</summary>
+    private void FindPairsOf(Collider c)
+    {
+        var min = c.parts[0].Min;
+        var max = c.parts[0].Max;
+        for (int i = 0; i < c.parts.Length; i++)
+        {
+            min = Vector3.Min(min, Vector3.Min(c.parts[i].Min, c.stepParts[i].Min));
+            max = Vector3.Max(max, Vector3.Max(c.parts[i].Max, c.stepParts[i].Max));
+        }
+        var pad = new Vector3(ContactOffset);
+        scratchProxies.Clear();
+        grid.Query(min - pad, max + pad, scratchProxies);
+        int round = ++queryRound;
+        foreach (int id in scratchProxies)
+        {
+            var o = grid.Owner(id);
+            if (ReferenceEquals(o, c) || o.queryRound == round) continue;
+            o.queryRound = round;
+            var key = KeyOf(c, o);
+            // A pair of two moved colliders can be found from both sides.
+            if (o.moved && !tested.Add(key)) continue;
+            var kind = Classify(key.Item1, key.Item2);
+            if (kind == PairKind.None) continue;
+            var pair = FindPair(c, o);
+            if (!Touching(key.Item1, key.Item2, kind == PairKind.Contact, pair is null, out var info, out bool passed)) continue;
+            // Only passed through along the motion: looked at again next step, where the pair ends unless it touches.
+            if (passed && !c.recheck)
+            {
+                c.recheck = true;
+                passedThrough.Add(c);
+            }
+            if (pair is not null && pair.Trigger != (kind == PairKind.Trigger))
+            {
+                DropPair(pair);
+                pair = null;
+            }
+            if (pair is null)
+            {
+                pair = new Pair(key.Item1, key.Item2, kind == PairKind.Trigger, stepNumber);
+                AddPair(pair);
+                addedPairs.Add(pair);
+            }
+            pair.Info = info;
+            pair.SeenStep = stepNumber;
+        }
+    }
+
+    /// <summary>
+    /// Ends the collider's pairs not seen this step, while they are still in the cache from its own search. A pair
+    /// with another moved collider whose search is still to come is left for that collider's turn.
+    /// </summary>
+    private void EndUnseenPairs(Collider c)
+    {
+        // Dropping a pair moves the last link into its slot: walking backwards visits each link once.
+        for (int i = c.linkCount - 1; i >= 0; i--)
+        {
+            ref var link = ref c.links[i];
+            var p = link.Pair;
+            if (p.SeenStep == stepNumber) continue;
+            if (link.Other.moved && link.Other.pairStep != stepNumber) continue;
+            DropPair(p);
+            if (Listened(p)) exits.Add(p);
+        }
     }
 
     private static readonly Comparison<Pair> PairOrder = static (x, y) =>
@@ -480,10 +499,10 @@ internal sealed partial class PhysicsSystem
     };
 
     /// <summary>
-    /// Drops ended pairs from the listened list and sorts this step's listened new pairs into it; when components
-    /// or bodies changed, every pair is looked at again.
+    /// Drops ended pairs from the listened list, sorts this step's listened new pairs into it and queues an enter or
+    /// stay event for each, in order; when components or bodies changed, every pair is looked at again.
     /// </summary>
-    private void UpdateListenedPairs()
+    private void QueueListenedPairs()
     {
         if (listenedComponentClock != Runtime.componentClock || listenedOwnersClock != ownersClock)
         {
@@ -494,6 +513,7 @@ internal sealed partial class PhysicsSystem
             foreach (var p in pairs)
                 if (Listened(p)) listenedPairs.Add(p);
             listenedPairs.Sort(PairOrder);
+            foreach (var p in listenedPairs) QueueListened(p);
             return;
         }
         int n = 0;
@@ -507,14 +527,22 @@ internal sealed partial class PhysicsSystem
         foreach (var p in listenedPairs)
         {
             if (p.Dropped) continue;
-            while (a < addedPairs.Count && PairOrder(addedPairs[a], p) < 0) merged.Add(addedPairs[a++]);
-            merged.Add(p);
+            while (a < addedPairs.Count && PairOrder(addedPairs[a], p) < 0) QueueMerged(merged, addedPairs[a++]);
+            QueueMerged(merged, p);
         }
-        while (a < addedPairs.Count) merged.Add(addedPairs[a++]);
+        while (a < addedPairs.Count) QueueMerged(merged, addedPairs[a++]);
         addedPairs.Clear();
         mergedPairs = listenedPairs;
         listenedPairs = merged;
     }
+
+    private void QueueMerged(List<Pair> merged, Pair p)
+    {
+        merged.Add(p);
+        QueueListened(p);
+    }
+
+    private void QueueListened(Pair p) => events.Add((p, p.BornStep == stepNumber ? PairPhase.Enter : PairPhase.Stay));
 
     /// <summary>The pair of <paramref name="c"/> and <paramref name="o"/>, looked up in the shorter of their links.</summary>
     private static Pair? FindPair(Collider c, Collider o)
@@ -579,10 +607,14 @@ internal sealed partial class PhysicsSystem
         return c.listenerMask;
     }
 
-    /// <summary>Whether the pair touches now or, when it was apart, anywhere along this step's motion.</summary>
-    private static bool Touching(Collider a, Collider b, bool contact, bool sweep, out ContactInfo info)
+    /// <summary>
+    /// Whether the pair touches now or, when it was apart, anywhere along this step's motion (then
+    /// <paramref name="passed"/>: they touched on the way only).
+    /// </summary>
+    private static bool Touching(Collider a, Collider b, bool contact, bool sweep, out ContactInfo info, out bool passed)
     {
         float margin = contact ? ContactOffset : 0f;
+        passed = false;
         if (TouchingAt(a, b, margin, 1f, out info)) return true;
         if (!sweep) return false;
         float travel = MathF.Max(Travel(a), Travel(b));
@@ -594,7 +626,11 @@ internal sealed partial class PhysicsSystem
         if (travel <= spacing) return false;
         int n = Math.Min(MaxSweepSamples, (int)MathF.Ceiling(travel / spacing));
         for (int k = 1; k < n; k++)
-            if (TouchingAt(a, b, margin, (float)k / n, out info)) return true;
+            if (TouchingAt(a, b, margin, (float)k / n, out info))
+            {
+                passed = true;
+                return true;
+            }
         return false;
     }
 

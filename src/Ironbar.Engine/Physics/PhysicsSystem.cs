@@ -105,11 +105,16 @@ internal sealed partial class PhysicsSystem : EngineSystem
         pending.Add(c);
     }
 
-    /// <summary>The collider's pairs are looked at again in the next step.</summary>
+    /// <summary>
+    /// The collider's pairs are looked at again in the next step; its parts as they are now, before the change
+    /// that marks it, are kept as its pose at the step's start (the sweeps start there).
+    /// </summary>
     internal void MarkMoved(Collider c)
     {
         if (c.moved) return;
         c.moved = true;
+        if (c.stepParts.Length == c.parts.Length) Array.Copy(c.parts, c.stepParts, c.parts.Length);
+        else c.stepParts = (Shape[])c.parts.Clone();
         movedColliders.Add(c);
     }
 

@@ -122,4 +122,44 @@ public class MovedColliderTests : PhysicsTest
         Step();
         Assert.DoesNotContain(Log, l => l.StartsWith("TriggerStay"));
     }
+
+    [Fact]
+    public void APairOfTwoMoversThatPartedEndsOnceWhenOnlyTheLaterMoverSweptThroughTheOther()
+    {
+        // The zone is searched first and no longer reaches the dart; the dart's search still crosses the zone.
+        var zone = Sphere("Zone", Vector3.Zero, 0.5f, trigger: true, record: true);
+        Body(zone, kinematic: true);
+        var dart = Sphere("Dart", new Vector3(0.5f, 0, 0), 0.5f, record: true);
+        Body(dart, kinematic: true);
+        Step();
+        Log.Clear();
+        zone.transform.position = new Vector3(0, 0, 0.01f);
+        dart.transform.position = new Vector3(-5, 0, 0);
+        Step();
+        Assert.Equal(new[] { "TriggerExit:Zone>Dart", "TriggerExit:Dart>Zone" }, Log);
+        Log.Clear();
+        Step();
+        Assert.Empty(Log);
+    }
+
+    [Theory]
+    [InlineData("layer")]
+    [InlineData("trigger")]
+    public void AColliderReclassifiedLongAfterAFastMoveSweepsNothing(string change)
+    {
+        Box("Wall", Vector3.Zero, new Vector3(0.2f, 2, 2));
+        var probe = Sphere("Probe", new Vector3(-5, 0, 0), 0.2f, trigger: true, record: true);
+        Body(probe, kinematic: true);
+        Step();
+        probe.transform.position = new Vector3(5, 0, 0);
+        Step(3);
+        Assert.Equal(new[] { "TriggerEnter:Probe>Wall", "TriggerExit:Probe>Wall" }, Log);
+        Log.Clear();
+        if (change == "layer") probe.layer = 4;
+        else probe.GetComponent<SphereCollider>()!.isTrigger = false;
+        Step();
+        if (change == "trigger") probe.GetComponent<SphereCollider>()!.isTrigger = true;
+        Step();
+        Assert.Empty(Log);
+    }
 }
