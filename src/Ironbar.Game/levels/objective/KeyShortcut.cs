@@ -2,8 +2,9 @@ namespace Ironbar.Game.Levels.Objective;
 
 /// <summary>
 /// A keyboard key for the HUD button on the same object: pressing it presses and clicks the button, letting go
-/// releases it, while the button is shown and usable. One press reaches one button; while the game stands
-/// still (time scale 0) only the buttons made for that (pause, end and offer panels) take keys.
+/// releases it, while the button is shown and usable; the button shows its pressed tint while the key is held.
+/// One press reaches one button; while the game stands still (time scale 0) only the buttons made for that
+/// (pause, end and offer panels) take keys.
 /// </summary>
 public sealed class KeyShortcut : MonoBehaviour
 {
@@ -29,7 +30,8 @@ public sealed class KeyShortcut : MonoBehaviour
         if (held && Input.GetKeyUp(key))
         {
             held = false;
-            button.onRelease.Invoke();
+            if (button.isPressed) button.OnPointerUp(new PointerEventData());
+            else button.onRelease.Invoke();
             return;
         }
         if (!Input.GetKeyDown(key) || !button.IsInteractable() || (Time.timeScale == 0 && !whilePaused)) return;
@@ -37,7 +39,7 @@ public sealed class KeyShortcut : MonoBehaviour
         usedFrame = Time.frameCount;
         usedKey = key;
         held = true;
-        button.onPress.Invoke();
+        button.OnPointerDown(new PointerEventData());
         button.onClick.Invoke();
     }
 

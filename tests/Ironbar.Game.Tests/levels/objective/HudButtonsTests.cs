@@ -31,6 +31,25 @@ public class HudButtonsTests : ObjectiveSceneTest
         Input.state.SetKey(KeyCode.Space, false);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Space, "PunchBtn")]
+    [InlineData(KeyCode.C, "CrouchBtn")]
+    [InlineData(KeyCode.LeftShift, "RunBtn")]
+    public void AHeldKeyShowsItsButtonPressedUntilLetGo(KeyCode key, string name)
+    {
+        StartLevel();
+        var button = Hud.playerControls!.transform.Find(name)!.GetComponent<Button>()!;
+        Input.state.SetKey(key, true);
+        Host.Step();
+        Host.Step();
+        Assert.True(button.isPressed);
+        Assert.Equal(button.pressedColor, button.stateTint);
+        Input.state.SetKey(key, false);
+        Host.Step();
+        Assert.False(button.isPressed);
+        Assert.Equal(button.normalColor, button.stateTint);
+    }
+
     [Fact]
     public void EscapePausesAndEscapeAgainResumesButOnePressDoesNotDoBoth()
     {
