@@ -33,6 +33,12 @@ public class Transform : Component
     /// <summary>Last sync round that visited this transform (for the reader of <see cref="moveLog"/>).</summary>
     [NonSerialized] internal int syncRound;
 
+    /// <summary>The object's colliders in component order, as the physics sync listed them at <see cref="syncCollidersClock"/>.</summary>
+    [NonSerialized] internal Collider[] syncColliders = Array.Empty<Collider>();
+
+    /// <summary>Value of the runtime's component clock when <see cref="syncColliders"/> was listed.</summary>
+    [NonSerialized] internal long syncCollidersClock = -1;
+
     /// <summary>Ends logging moves and clears the marks of what was logged.</summary>
     internal static void StopLogging()
     {

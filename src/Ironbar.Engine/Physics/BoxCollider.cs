@@ -28,9 +28,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<Shape> output)
+    internal override void BuildShapes(Transform t, Span<Shape> output)
     {
-        var (c, x, y, z, s) = WorldFrame(transform, boxCenter);
-        output.Add(Shape.Box(c, x, y, z, Vector3.Abs(boxSize * s) * 0.5f));
+        var (c, x, y, z, s) = WorldFrame(t, boxCenter);
+        output[0] = Shape.Box(c, x, y, z, Vector3.Abs(boxSize * s) * 0.5f);
     }
 }

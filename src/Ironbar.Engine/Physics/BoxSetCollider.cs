@@ -25,12 +25,14 @@ public sealed class BoxSetCollider : Collider
         ShapeChanged();
     }
 
-    internal override void BuildShapes(List<Shape> output)
+    internal override int ShapeCount => boxList.Count;
+
+    internal override void BuildShapes(Transform t, Span<Shape> output)
     {
         if (boxList.Count == 0) return;
-        var (_, x, y, z, s) = WorldFrame(transform, Vector3.Zero);
-        var m = transform.localToWorldMatrix;
-        foreach (var b in boxList)
-            output.Add(Shape.Box(Vector3.Transform(b.center, m), x, y, z, Vector3.Abs(b.size * s) * 0.5f));
+        var m = t.localToWorldMatrix;
+        var (_, x, y, z, s) = WorldFrame(m, Vector3.Zero);
+        for (int i = 0; i < boxList.Count; i++)
+            output[i] = Shape.Box(Vector3.Transform(boxList[i].center, m), x, y, z, Vector3.Abs(boxList[i].size * s) * 0.5f);
     }
 }

@@ -51,8 +51,8 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<Shape> output) =>
-        output.Add(Build(transform, capsuleCenter, capsuleRadius, capsuleHeight, capsuleDirection));
+    internal override void BuildShapes(Transform t, Span<Shape> output) =>
+        output[0] = Build(t, capsuleCenter, capsuleRadius, capsuleHeight, capsuleDirection);
 
     internal static Shape Build(Transform t, Vector3 localCenter, float radius, float height, int direction)
     {

@@ -78,6 +78,6 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    internal override void BuildShapes(List<Shape> output) =>
-        output.Add(CapsuleCollider.Build(transform, capsuleCenter, capsuleRadius, capsuleHeight, 1));
+    internal override void BuildShapes(Transform t, Span<Shape> output) =>
+        output[0] = CapsuleCollider.Build(t, capsuleCenter, capsuleRadius, capsuleHeight, 1);
 }

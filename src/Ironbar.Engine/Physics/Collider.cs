@@ -30,6 +30,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int pairStep;
     /// <summary>Listed to have its pairs looked at again in the next step.</summary>
     [NonSerialized] internal bool recheck;
+    /// <summary>The last obstacle search of a moving body that looked at this collider.</summary>
+    [NonSerialized] internal int obstacleRound;
     /// <summary>The object's layer, copied when the collider is registered and when the layer changes.</summary>
     [NonSerialized] internal int layer;
     [NonSerialized] internal int listenerMask;
@@ -77,9 +79,9 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            var shapes = new List<Shape>();
-            BuildShapes(shapes);
-            if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
+            var shapes = new Shape[ShapeCount];
+            BuildShapes(transform, shapes);
+            if (shapes.Length == 0) return new Bounds(transform.position, Vector3.Zero);
             var min = shapes[0].Min;
             var max = shapes[0].Max;
             foreach (var s in shapes)
@@ -94,8 +96,11 @@ public abstract class Collider : Behaviour
     /// <summary>Whether this collider's pairs report contacts (it moves with a body or is a character).</summary>
     internal virtual bool IsMover => body is not null;
 
-    /// <summary>Appends the collider's world-space parts at the transform's current pose.</summary>
-    internal abstract void BuildShapes(List<Shape> output);
+    /// <summary>How many parts <see cref="BuildShapes(Transform, Span{Shape})"/> writes.</summary>
+    internal virtual int ShapeCount => 1;
+
+    /// <summary>Writes the collider's <see cref="ShapeCount"/> world-space parts at <paramref name="t"/>'s current pose; <paramref name="t"/> is the collider's transform.</summary>
+    internal abstract void BuildShapes(Transform t, Span<Shape> output);
 
     /// <summary>Marks the shape for recomputation (call from shape setters).</summary>
     protected void ShapeChanged()
@@ -123,9 +128,11 @@ public abstract class Collider : Behaviour
         return rig;
     }
 
-    internal static (Vector3 Center, Vector3 X, Vector3 Y, Vector3 Z, Vector3 Scale) WorldFrame(Transform t, Vector3 localCenter)
+    internal static (Vector3 Center, Vector3 X, Vector3 Y, Vector3 Z, Vector3 Scale) WorldFrame(Transform t, Vector3 localCenter) =>
+        WorldFrame(t.localToWorldMatrix, localCenter);
+
+    internal static (Vector3 Center, Vector3 X, Vector3 Y, Vector3 Z, Vector3 Scale) WorldFrame(in Matrix4x4 m, Vector3 localCenter)
     {
-        var m = t.localToWorldMatrix;
         var x = new Vector3(m.M11, m.M12, m.M13);
         var y = new Vector3(m.M21, m.M22, m.M23);
         var z = new Vector3(m.M31, m.M32, m.M33);

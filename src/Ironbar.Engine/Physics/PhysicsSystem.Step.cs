@@ -69,6 +69,7 @@ internal sealed partial class PhysicsSystem
     private readonly List<Pair> exits = new();
     private readonly List<(Pair Pair, PairPhase Phase)> events = new();
     private readonly List<Collider> obstacles = new();
+    private int obstacleRound;
     private readonly List<Pair> scratchPairs = new();
     private readonly List<Collider> bodyMovers = new();
     private readonly List<Rigidbody> dynamicBodies = new();
@@ -107,11 +108,18 @@ internal sealed partial class PhysicsSystem
         {
             if (rb.destroyed) continue;
             if (!rb.isKinematic) dynamicBodies.Add(rb);
-            var t = rb.transform;
-            if (rb.targetPosition is { } target) t.position = target;
-            if (rb.targetRotation is { } r) t.rotation = r;
-            rb.targetPosition = null;
-            rb.targetRotation = null;
+            var t = rb.BodyTransform;
+            // Targets are cleared only when set: a body without one is not written until its last position.
+            if (rb.targetPosition is { } target)
+            {
+                t.position = target;
+                rb.targetPosition = null;
+            }
+            if (rb.targetRotation is { } r)
+            {
+                t.rotation = r;
+                rb.targetRotation = null;
+            }
             var p = t.position;
             rb.pointVelocity = rb.isKinematic ? (rb.hasLastPosition ? (p - rb.lastPosition) / dt : Vector3.Zero) : rb.velocity;
             rb.lastPosition = p;
@@ -180,10 +188,13 @@ internal sealed partial class PhysicsSystem
         if (!any) return;
         scratchProxies.Clear();
         grid.Query(min - new Vector3(pad), max + new Vector3(pad), scratchProxies);
+        int round = ++obstacleRound;
         foreach (int id in scratchProxies)
         {
             var o = grid.Owner(id);
-            if (obstacles.Contains(o)) continue;
+            // Whether a collider blocks is the same for each of its parts: it is looked at once.
+            if (o.obstacleRound == round) continue;
+            o.obstacleRound = round;
             foreach (var m in movers)
                 if (Blocks(m, o))
                 {

@@ -16,7 +16,6 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly List<CharacterJoint> joints = new();
     private readonly SpatialGrid grid = new();
     private readonly uint[] ignoredLayers = new uint[32];
-    private readonly List<Shape> scratchShapes = new();
     private readonly List<int> scratchProxies = new();
     private readonly List<Transform> touched = new();
     private readonly List<Collider> pending = new();
@@ -185,7 +184,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
                 c.pending = false;
                 if (!c.registered) continue;
                 if (c.bodyVersion != bodiesVersion) FindOwners(c);
-                Refresh(c, c.transform.ChainStamp());
+                var t = c.transform;
+                Refresh(c, t, t.ChainStamp());
             }
             pending.Clear();
         }
@@ -196,13 +196,44 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         if (t.syncRound == round) return;
         t.syncRound = round;
-        foreach (var comp in t.gameObject.components)
+        if (!t.destroyed)
         {
-            if (comp is not Collider { registered: true } c) continue;
-            long stamp = c.transform.ChainStamp();
-            if (stamp != c.syncedStamp || c.shapeDirty) Refresh(c, stamp);
+            // A live transform is its object's transform, so its colliders take its chain stamp.
+            var list = t.syncCollidersClock == Runtime.componentClock ? t.syncColliders : ListColliders(t);
+            long stamp = -1;
+            foreach (var c in list)
+            {
+                if (!c.registered) continue;
+                if (stamp < 0) stamp = t.ChainStamp();
+                if (stamp != c.syncedStamp || c.shapeDirty) Refresh(c, t, stamp);
+            }
         }
+        else
+            // A swapped-out or destroyed transform: its object's colliders go by the object's transform.
+            foreach (var comp in t.gameObject.components)
+            {
+                if (comp is not Collider { registered: true } c) continue;
+                var own = c.transform;
+                long stamp = own.ChainStamp();
+                if (stamp != c.syncedStamp || c.shapeDirty) Refresh(c, own, stamp);
+            }
         foreach (var child in t.children) Visit(child, round);
+    }
+
+    /// <summary>Lists the colliders of the transform's object, kept until a component is added or removed anywhere.</summary>
+    private static Collider[] ListColliders(Transform t)
+    {
+        int n = 0;
+        var components = t.gameObject.components;
+        foreach (var comp in components)
+            if (comp is Collider) n++;
+        var list = n == 0 ? Array.Empty<Collider>() : t.syncColliders.Length == n ? t.syncColliders : new Collider[n];
+        n = 0;
+        foreach (var comp in components)
+            if (comp is Collider c) list[n++] = c;
+        t.syncColliders = list;
+        t.syncCollidersClock = Runtime.componentClock;
+        return list;
     }
 
     /// <summary>A body came or went: every collider looks up its body and rig again.</summary>
@@ -239,30 +270,28 @@ internal sealed partial class PhysicsSystem : EngineSystem
             if (colliders[i].destroyed) Unregister(colliders[i]);
     }
 
-    /// <summary>Recomputes one collider's parts and refiles them.</summary>
-    private void Refresh(Collider c, long stamp)
+    /// <summary>Recomputes one collider's parts at its transform <paramref name="t"/> and refiles them.</summary>
+    private void Refresh(Collider c, Transform t, long stamp)
     {
         c.syncedStamp = stamp;
         c.shapeDirty = false;
-        scratchShapes.Clear();
-        c.BuildShapes(scratchShapes);
-        if (scratchShapes.Count != c.parts.Length)
+        int n = c.ShapeCount;
+        if (n != c.parts.Length)
         {
             foreach (int id in c.proxies) grid.Remove(id);
-            c.parts = scratchShapes.ToArray();
-            c.proxies = new int[c.parts.Length];
-            for (int i = 0; i < c.parts.Length; i++) c.proxies[i] = grid.Add(c, i, c.parts[i]);
-            c.stepParts = (Shape[])c.parts.Clone();
+            var parts = new Shape[n];
+            c.BuildShapes(t, parts);
+            c.parts = parts;
+            c.proxies = new int[n];
+            for (int i = 0; i < n; i++) c.proxies[i] = grid.Add(c, i, parts[i]);
+            c.stepParts = (Shape[])parts.Clone();
             MarkMoved(c);
         }
         else
         {
             MarkMoved(c);
-            for (int i = 0; i < c.parts.Length; i++)
-            {
-                c.parts[i] = scratchShapes[i];
-                grid.Update(c.proxies[i], c.parts[i]);
-            }
+            c.BuildShapes(t, c.parts);
+            for (int i = 0; i < n; i++) grid.Update(c.proxies[i], c.parts[i]);
         }
     }
 
@@ -270,6 +299,10 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private void RefreshBody(Rigidbody rb)
     {
         foreach (var c in rb.colliders)
-            if (c.registered) Refresh(c, c.transform.ChainStamp());
+            if (c.registered)
+            {
+                var t = c.transform;
+                Refresh(c, t, t.ChainStamp());
+            }
     }
 }

@@ -24,6 +24,18 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal bool hasLastPosition;
     [NonSerialized] internal Vector3 pointVelocity;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    [NonSerialized] private Transform? ownTransform;
+
+    /// <summary>The object's transform, kept at hand; looked up again once the kept one was swapped out.</summary>
+    internal Transform BodyTransform
+    {
+        get
+        {
+            var t = ownTransform;
+            if (t is null || t.destroyed) ownTransform = t = transform;
+            return t;
+        }
+    }
 
     public bool isKinematic
     {

@@ -27,10 +27,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<Shape> output)
+    internal override void BuildShapes(Transform t, Span<Shape> output)
     {
-        var (c, _, _, _, s) = WorldFrame(transform, sphereCenter);
+        var (c, _, _, _, s) = WorldFrame(t, sphereCenter);
         float r = MathF.Abs(sphereRadius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-        output.Add(Shape.Round(c, c, r));
+        output[0] = Shape.Round(c, c, r);
     }
 }

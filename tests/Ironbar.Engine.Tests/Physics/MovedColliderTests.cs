@@ -3,7 +3,8 @@ namespace Ironbar.Engine.Tests.PhysicsLayer;
 /// <summary>Queries see colliders moved, reshaped or reparented since the last query without a physics step.</summary>
 public class MovedColliderTests : PhysicsTest
 {
-    public static TheoryData<string> Changes => new() { "position", "parent moved", "reparented", "resized", "re-enabled elsewhere", "copy placed" };
+    public static TheoryData<string> Changes => new() { "position", "parent moved", "reparented", "resized", "re-enabled elsewhere", "copy placed",
+        "moved after a second collider was added", "moved after its transform was swapped" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -37,6 +38,17 @@ public class MovedColliderTests : PhysicsTest
                 target.transform.position = new Vector3(0, 0, 5);
                 Assert.Equal("Wall", Physics.Raycast(probe, out var hidden, 100f) ? hidden.collider.name : null);
                 target.SetActive(true);
+                break;
+            case "moved after a second collider was added":
+                // Only the added sphere ends up on the ray, once the object has moved.
+                target.AddComponent<SphereCollider>().center = new Vector3(-3, 0, 0);
+                Assert.Equal("Wall", Physics.Raycast(probe, out var unmoved, 100f) ? unmoved.collider.name : null);
+                target.transform.position = new Vector3(3, 0, 5);
+                break;
+            case "moved after its transform was swapped":
+                target.AddComponent<RectTransform>();
+                Assert.Equal("Wall", Physics.Raycast(probe, out var swapped, 100f) ? swapped.collider.name : null);
+                target.transform.position = new Vector3(0, 0, 5);
                 break;
             default:
                 EngineObject.Instantiate(target, new Vector3(0, 0, 5), Quaternion.Identity).name = "Target";

@@ -61,8 +61,9 @@ public class HudLayoutTests : CampaignTest
     }
 
     /// <summary>
-    /// Each action button's key, the one its caption shows in brackets, presses that button: cover controls in cover,
-    /// the others shown (the cover sensor off, so the take-cover button stays).
+    /// Each action button's key, the one its caption shows in brackets, presses that button and shows it pressed (the
+    /// pressed tint a pointer press gives) while held: cover controls in cover, the others shown (the cover sensor
+    /// off, so the take-cover button stays).
     /// </summary>
     [Fact]
     public void TheKeyShownOnEachActionButtonPressesIt()
@@ -89,9 +90,12 @@ public class HudLayoutTests : CampaignTest
             button.onClick.AddListener(() => pressed++);
             Input.state.SetKey(key, true);
             Host.Step();
+            if (button.gameObject.activeInHierarchy && button.IsInteractable() && button.stateTint != button.pressedColor)
+                problems.Add($"{key} held does not show \"{caption}\" pressed");
             Input.state.SetKey(key, false);
             Host.Step();
             if (pressed == 0) problems.Add($"{key} does not press \"{caption}\"");
+            if (button.isPressed) problems.Add($"{key} released leaves \"{caption}\" pressed");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
