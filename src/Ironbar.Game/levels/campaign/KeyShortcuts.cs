@@ -1,6 +1,9 @@
 namespace Ironbar.Game.Levels.Campaign;
 
-/// <summary>Keyboard shortcuts of on-screen buttons: a key pressed presses its button, released releases it (with the click on press).</summary>
+/// <summary>
+/// Keyboard shortcuts of on-screen buttons: a key pressed presses its button as a pointer would (pressed tint
+/// included, with the click on press), released releases it.
+/// </summary>
 public sealed class KeyShortcuts : MonoBehaviour
 {
     /// <summary>A key and the button it presses.</summary>
@@ -13,6 +16,8 @@ public sealed class KeyShortcuts : MonoBehaviour
 
     public List<Binding> keys = new();
 
+    private readonly PointerEventData press = new();
+
     public override void Update()
     {
         foreach (var binding in keys)
@@ -20,10 +25,10 @@ public sealed class KeyShortcuts : MonoBehaviour
             if (binding.button is not { } button || !button || !button.gameObject.activeInHierarchy) continue;
             if (Input.GetKeyDown(binding.key))
             {
-                button.onPress.Invoke();
-                button.onClick.Invoke();
+                button.OnPointerDown(press);
+                button.OnPointerClick(press);
             }
-            else if (Input.GetKeyUp(binding.key)) button.onRelease.Invoke();
+            else if (Input.GetKeyUp(binding.key)) button.OnPointerUp(press);
         }
     }
 }

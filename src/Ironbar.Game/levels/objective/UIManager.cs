@@ -221,6 +221,8 @@ public partial class UIManager : MonoBehaviour
             ads.CustomEvent(GameManager.LevelEventName("Fail_Level_", levelNo));
         }
         SetText(levelFailText, msg);
+        // An open lock panel would cover the end screen and keep taking keys; closing the database brings the HUD back, so it goes first.
+        foreach (var panel in new[] { codePanel, laptopHack, lockPickupPanel, databasePanel }) Show(panel, false);
         Show(mainPanel, false);
         Show(miniMapPanel, false);
         yield return new WaitForSeconds(delay);

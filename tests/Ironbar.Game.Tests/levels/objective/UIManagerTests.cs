@@ -207,4 +207,28 @@ public class UIManagerTests : ObjectiveSceneTest
         LoadLevel();
         Assert.False(UIManager.showingTutorial);
     }
+
+    [Theory]
+    [InlineData("keypad")]
+    [InlineData("laptop")]
+    [InlineData("lock pick")]
+    [InlineData("database")]
+    public void ALevelLostWithALockPanelOpenShowsTheFailedPanelWithNothingOverIt(string view)
+    {
+        StartLevel();
+        Controller.ChangeBtnState("LockSituation", false);
+        var panel = view switch
+        {
+            "keypad" => Hud.codePanel,
+            "laptop" => Hud.laptopHack,
+            "lock pick" => Hud.lockPickupPanel,
+            _ => Hud.databasePanel,
+        };
+        panel!.SetActive(true);
+        Controller.LevelFail("You failed to get access", true);
+        RunSeconds(2 + GameManager.EndScreenDelay + 0.5);
+        Assert.True(Hud.levelFailedPanel!.activeSelf);
+        Assert.False(panel.activeSelf);
+        Assert.False(Hud.mainPanel!.activeSelf);
+    }
 }
