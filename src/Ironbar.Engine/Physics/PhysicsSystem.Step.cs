@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Ironbar.Engine;
 
 internal sealed partial class PhysicsSystem
@@ -225,19 +227,25 @@ internal sealed partial class PhysicsSystem
             foreach (var s in o.parts) spacing = MathF.Min(spacing, MathF.Max(s.MinHalfExtent * 2f, 0.005f));
         int n = Math.Clamp((int)MathF.Ceiling(d.Length() / spacing), 1, MaxSweepSamples);
         var offset = d;
+        float depth = 0;
+        ContactInfo info = default;
+        Collider? other = null;
         for (int i = 1; i <= n; i++)
         {
             var trial = d * ((float)i / n);
-            if (Deepest(movers, trial, out _, out _) > 0)
+            depth = Deepest(movers, trial, out info, out other);
+            if (depth > 0)
             {
                 offset = trial;
                 break;
             }
         }
-        // Push out of what was reached and take the velocity off the contact normals.
+        // Push out of what was reached and take the velocity off the contact normals. The last sample was
+        // taken at the offset the pushing starts from (the whole move, when nothing was reached), so its
+        // penetration is the first one.
         for (int iter = 0; iter < 4; iter++)
         {
-            float depth = Deepest(movers, offset, out var info, out var other);
+            if (iter > 0) depth = Deepest(movers, offset, out info, out other);
             if (depth <= 0 || other is null) break;
             var otherBody = other.body is { isKinematic: false } ob && !ReferenceEquals(ob, rb) ? ob : null;
             float share = otherBody is null ? 1f : otherBody.mass / (otherBody.mass + rb.mass);
@@ -259,9 +267,17 @@ internal sealed partial class PhysicsSystem
                 v -= vt / vtLen * MathF.Min(vtLen, mu * j * share);
             }
         }
-        rb.transform.position += offset;
-        RefreshBody(rb);
+        var t = rb.BodyTransform;
+        // A root set to the very position it had keeps its colliders' parts (a body at rest).
+        bool settled = t.parentTransform is null && PartsCurrent(rb);
+        var before = t.localPosition;
+        t.position += offset;
+        if (settled && SameBits(t.localPosition, before)) RestampBody(rb);
+        else RefreshBody(rb);
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        Vector128.EqualsAll(Vector128.AsVector128(a).AsInt32(), Vector128.AsVector128(b).AsInt32());
 
     private static float Bounce(Collider c) => c.sharedMaterial?.bounciness ?? 0f;
 

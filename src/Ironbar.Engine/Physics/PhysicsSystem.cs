@@ -295,6 +295,28 @@ internal sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>Whether every collider moving with the body has its parts built at its current pose and shape.</summary>
+    private static bool PartsCurrent(Rigidbody rb)
+    {
+        foreach (var c in rb.colliders)
+            if (c.registered && (c.shapeDirty || c.syncedStamp != c.transform.ChainStamp())) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The body's transform was set to the pose its colliders' parts were built at: they are marked moved and take
+    /// the new stamp as a refresh would, without building the same parts again.
+    /// </summary>
+    private void RestampBody(Rigidbody rb)
+    {
+        foreach (var c in rb.colliders)
+            if (c.registered)
+            {
+                c.syncedStamp = c.transform.ChainStamp();
+                MarkMoved(c);
+            }
+    }
+
     /// <summary>Recomputes the collider pieces that move with a body after the step moved it.</summary>
     private void RefreshBody(Rigidbody rb)
     {

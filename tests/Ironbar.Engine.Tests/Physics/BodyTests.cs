@@ -123,6 +123,33 @@ public class BodyTests : PhysicsTest
         Assert.Equal(0f, rb.velocity.Z, 3);
     }
 
+    [Theory]
+    [InlineData("spun")]
+    [InlineData("resized")]
+    public void APlankAtRestOnTheFloorIsQueriedAsItIsAfterTurningOrResizingInPlace(string change)
+    {
+        Floor();
+        var plank = Box("Plank", new Vector3(0, 0.6f, 0), new Vector3(4, 1, 0.2f));
+        var rb = Body(plank, kinematic: false);
+        rb.angularDrag = 0;
+        Step(60);
+        var across = new Ray(new Vector3(1.5f, 0.5f, -10), Vector3.UnitZ);
+        Assert.True(Physics.Raycast(across, out var before, 20f));
+        Assert.Equal("Plank", before.collider.name);
+        if (change == "spun")
+        {
+            rb.angularVelocity = new Vector3(0, MathF.PI, 0);
+            Step(32);
+            rb.angularVelocity = Vector3.Zero;
+        }
+        else plank.GetComponent<BoxCollider>()!.size = new Vector3(0.2f, 1, 4);
+        Step(5);
+        Assert.Equal(0.5f, plank.transform.position.Y, 2);
+        Assert.False(Physics.Raycast(across, out _, 20f));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0.5f, -10), Vector3.UnitZ), out var along, 20f));
+        Assert.Equal("Plank", along.collider.name);
+    }
+
     [Fact]
     public void FrozenRotationIgnoresAngularVelocity()
     {

@@ -96,8 +96,12 @@ public abstract partial class EngineTest
         var e => $"the level is not {e.ToString().ToLowerInvariant()}",
     };
 
-    /// <summary>An objective level's lock or database panel holds the keys: a walk is over once one comes up.</summary>
-    private static bool PanelHoldsInput() => Ironbar.Game.Player.IObjectiveLevel.Current is { panelHoldsInput: true };
+    /// <summary>
+    /// An objective level's lock or database panel, or a campaign level's lock panel (its countdown box up), holds
+    /// the keys: a walk is over once one comes up.
+    /// </summary>
+    private static bool PanelHoldsInput() => Ironbar.Game.Player.IObjectiveLevel.Current is { panelHoldsInput: true }
+        || Ironbar.Game.Levels.Campaign.Game_Controller.Instance is { } level && level && level.LockBox != null && level.LockBox.activeInHierarchy;
 
     private void Walk(PlayRun run, PlayStep step, float timeout, bool followPath)
     {

@@ -9,11 +9,15 @@ public partial class Game_Controller : ILockFlow
 
     int ILockFlow.PassCode => PassCode;
 
-    /// <summary>A lock panel opened at the lock point: the lock countdown runs while it is open.</summary>
+    /// <summary>
+    /// A lock panel opened at the lock point: the lock countdown runs while it is open, and the HUD steps aside
+    /// so nothing of it shows through the panel (the found codes stay in the countdown's box).
+    /// </summary>
     public void LockPanelOpened(string lockName)
     {
         Lk = LockBox;
         Show(LockBox, true);
+        Show(Gameplay_Panel, false);
     }
 
     /// <summary>A lock was opened: its door opens and the chain moves on (<see cref="Call_LockAgain"/>).</summary>
@@ -32,10 +36,11 @@ public partial class Game_Controller : ILockFlow
     /// </summary>
     public void LockFailed(string lockName, string message) => LockClosed(lockName);
 
-    /// <summary>The panel closed without opening its lock: the guards move again and the lock point re-arms.</summary>
+    /// <summary>The panel closed without opening its lock: the HUD comes back, the guards move again and the lock point re-arms.</summary>
     public void LockClosed(string lockName)
     {
         EndLockPanel();
+        Show(Gameplay_Panel, true);
         Active_EnemiesOnLock();
         if (Lock_Scene_Changer && Lock_Scene_Changer!.GetComponent<CampaignLockPoint>() is { } point) point.Rearm();
     }

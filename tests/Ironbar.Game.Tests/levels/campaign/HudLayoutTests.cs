@@ -127,6 +127,43 @@ public class HudLayoutTests : CampaignTest
         Assert.True(covered.Length == 0, "the lock countdown covers " + string.Join(", ", covered));
     }
 
+    /// <summary>
+    /// Over an open lock panel nothing of the HUD shows through: no HUD text or control overlaps a text or control
+    /// of the panel at any window size; the panel's back key brings the HUD back.
+    /// </summary>
+    [Theory]
+    [InlineData("Passcode")]
+    [InlineData("Laptop")]
+    [InlineData("LockPickUp")]
+    public void NothingOfTheHudShowsThroughAnOpenLockPanel(string lockName)
+    {
+        LoadFixture(Record($"\"GameComplete_Chk\": false, \"First_Lock\": \"{lockName}\", \"Door_LockPick_Time\": 90"));
+        RunSeconds(1);
+        Gc.Player!.transform.position = Gc.Lock_Scene_Changer!.transform.position;
+        RunSeconds(0.5);
+        var point = Gc.Lock_Scene_Changer.GetComponent<CampaignLockPoint>()!;
+        var open = new[] { point.Passcode, point.Laptop, point.LockPickUp }.Where(p => p!.activeInHierarchy).ToArray();
+        Assert.True(open.Length == 1, lockName + " did not open alone");
+        var panel = open[0]!.transform;
+        var hud = Gc.Gameplay_Panel!.transform;
+        var problems = LayoutCheck.AtEachSize([(640, 480), (1280, 720), (1920, 1080), (2560, 1080)], (width, height, list) =>
+        {
+            var shown = EngineObject.FindObjectsOfType<Graphic>()
+                .Where(g => g.gameObject.activeInHierarchy && g.enabled && g.color.a > 0f && (g is Text { text.Length: > 0 } || g.GetComponent<Selectable>() is not null))
+                .Select(g => (g.gameObject.name, g.transform, Rect: LayoutCheck.ScreenRect(g.rectTransform))).ToArray();
+            foreach (var a in shown.Where(e => e.transform.IsChildOf(hud)))
+                foreach (var b in shown.Where(e => e.transform.IsChildOf(panel)))
+                    if (MathF.Min(a.Rect.xMax, b.Rect.xMax) - MathF.Max(a.Rect.xMin, b.Rect.xMin) > 0.5f && MathF.Min(a.Rect.yMax, b.Rect.yMax) - MathF.Max(a.Rect.yMin, b.Rect.yMin) > 0.5f)
+                        list.Add($"{width}x{height}: the HUD's {a.name} shows through {b.name}");
+        });
+        Assert.True(problems.Count == 0, lockName + ":\n" + string.Join("\n", problems));
+        Input.state.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Input.state.SetKey(KeyCode.Escape, false);
+        RunSeconds(0.2);
+        Assert.True(Gc.Gameplay_Panel.activeInHierarchy, lockName + ": the HUD did not come back");
+    }
+
     /// <summary>The back key on a lock panel is that panel's way back only, and on the continue panel it does nothing: the level does not pause.</summary>
     [Theory]
     [InlineData("Passcode")]
