@@ -187,7 +187,8 @@ public sealed partial class GameManager
     private void ShowLockTime()
     {
         if (!uiManager) return;
-        string time = lockTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+        // The countdown runs a little below zero after a fail; it reads 0 there, not "-0".
+        string time = MathF.Max(0, lockTime).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
         SetText(uiManager!.passCodeRemainingTimeText, time);
         SetText(uiManager.laptopHackTimeText, time);
         SetText(uiManager.lockTimeText, "Remaining Time: " + time);

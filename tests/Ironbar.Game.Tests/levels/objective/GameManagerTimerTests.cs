@@ -95,6 +95,9 @@ public sealed class GameManagerTimerTests : GameManagerTest
         Assert.True(Game.isGameOver);
         RunToEndScreen();
         Assert.Equal(GameManager.FailedAccessMessage, Hud.levelFailText!.text);
+        // The countdown runs on a little past the fail and shows no minus sign.
+        Assert.Equal("0", Hud.passCodeRemainingTimeText!.text);
+        Assert.Equal("Remaining Time: 0", Hud.lockTimeText!.text);
     }
 
     [Fact]
