@@ -14,8 +14,11 @@ public static class CampaignPlayerBuilder
     /// <summary>The player camera's place on the rig, behind and over the right shoulder.</summary>
     public static readonly Vector3 PlayerCamAt = new(1f, 0.75f, -3.6f);
 
-    /// <summary>Where the player camera pulls in to while it touches a wall.</summary>
-    public static readonly Vector3 ClosePos = new(0.3f, 0.3f, -0.7f);
+    /// <summary>Where the player camera pulls in to while it touches a wall: high behind the head, looking down.</summary>
+    public static readonly Vector3 ClosePos = new(0.3f, 0.8f, -0.9f);
+
+    /// <summary>The player camera's pitch at its place on the rig, and the most it tilts down on top of it when pulled in.</summary>
+    public const float PlayerCamPitch = 12f, PlayerCamTilt = 40f;
 
     /// <summary>The aim camera's place on the rig.</summary>
     public static readonly Vector3 AimCamAt = new(0.8f, 0.15f, -1.6f);
@@ -54,9 +57,9 @@ public static class CampaignPlayerBuilder
         var look = rig.AddComponent<MouseLooking_TC>();
         look.P_Body1 = Child(root, Characters.HumanoidBones.Spine);
 
-        player.PlayerCam = Camera(rig, "PlayerCam", PlayerCamAt, 12f, on: true);
+        player.PlayerCam = Camera(rig, "PlayerCam", PlayerCamAt, PlayerCamPitch, on: true);
         player.PlayerCam.AddComponent<ScreenOverlay>().enabled = false;
-        WallPull(rig, player.PlayerCam, follow.Follower!.transform, root);
+        WallPull(rig, player.PlayerCam, Child(root, CampaignPlayerTemplate.PullPoint)!.transform, root);
         var aim = Camera(rig, "AimCam", AimCamAt, MouseLooking_TC.RestAimPitch, on: false);
         look.AimCam = aim;
         var point = new GameObject("PG_Aim");
@@ -72,9 +75,9 @@ public static class CampaignPlayerBuilder
     }
 
     /// <summary>
-    /// The player camera keeps in front of the walls between the player's head and its normal place and eases
-    /// back once free: <see cref="Cam_Dis"/> with the near and the normal place on the rig, a small trigger
-    /// sphere on a kinematic body for its wall contacts.
+    /// The player camera keeps in front of the walls between the point over the player's head and its normal place
+    /// and eases back once free: <see cref="Cam_Dis"/> with the near and the normal place on the rig, a small trigger
+    /// sphere on a kinematic body for its wall contacts; <see cref="CloseTilt"/> tilts it down the closer it comes.
     /// </summary>
     private static void WallPull(GameObject rig, GameObject cam, Transform eyes, Transform player)
     {
@@ -90,6 +93,11 @@ public static class CampaignPlayerBuilder
         pull.far_Pos = Marker(rig, "far_Pos", PlayerCamAt);
         pull.targetEyes = eyes;
         pull.Target = player;
+        var tilt = cam.AddComponent<CloseTilt>();
+        tilt.Pivot = eyes;
+        tilt.Pitch = PlayerCamPitch;
+        tilt.MaxTilt = PlayerCamTilt;
+        tilt.Far = pull.far_Pos.transform;
     }
 
     private static GameObject Marker(GameObject rig, string name, Vector3 at)

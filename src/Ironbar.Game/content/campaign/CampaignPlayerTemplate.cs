@@ -25,6 +25,9 @@ public static class CampaignPlayerTemplate
     public const string CoverPoint = "CamPos_Cover";
     public const string AimPoint = "AimFollower";
 
+    /// <summary>Name of the point over the head the player camera keeps its line of sight from when walls pull it in.</summary>
+    public const string PullPoint = "CamPull";
+
     /// <summary>Names of the three body variants (0 prisoner, 1 hero, 2 policeman).</summary>
     public static readonly string[] BodyNames = ["PlayerBody", "PlayerBody (1)", "PlayerBody (2)"];
 
@@ -114,6 +117,7 @@ public static class CampaignPlayerTemplate
         Point(root, FollowPoint, new Vector3(0, 1.55f, 0));
         Point(root, CoverPoint, new Vector3(0, 2.1f, 0));
         Point(root, AimPoint, new Vector3(0.05f, 1.5f, 0));
+        Point(root, PullPoint, new Vector3(0, 2.35f, 0));
         Arrow(root);
         CoverSensor(root);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = GameLayers.Player;

@@ -35,13 +35,14 @@ public static class KeypadPanelBuilder
         {
             var position = new Vector2((i % 3 - 1) * 116, 46 - i / 3 * 94);
             string key = Keys[i];
-            var (method, argument, size) = key switch
+            var (method, argument, size, keyCode) = key switch
             {
-                "DEL" => (nameof(CodePanel.Back_Pressed), (object?)null, 24),
-                "ENTER" => (nameof(CodePanel.Enter_Pressed), null, 24),
-                _ => (nameof(CodePanel.Btn_Press), key, 40),
+                "DEL" => (nameof(CodePanel.Back_Pressed), (object?)null, 24, KeyCode.Backspace),
+                "ENTER" => (nameof(CodePanel.Enter_Pressed), null, 24, KeyCode.Return),
+                _ => (nameof(CodePanel.Btn_Press), key, 40, KeyCode.Alpha0 + (key[0] - '0')),
             };
-            var button = LockPanelWidgets.Button(pad, "Key" + key, key, new Vector2(104, 82), position, LockPanelWidgets.Key, panel, method, size, argument);
+            var button = LockPanelWidgets.ShowsKey(
+                LockPanelWidgets.Button(pad, "Key" + key, key, new Vector2(104, 82), position, LockPanelWidgets.Key, panel, method, size, argument), keyCode);
             if (key == "ENTER")
             {
                 panel.Enter_Txt = button.GetComponentInChildren<Text>(true);

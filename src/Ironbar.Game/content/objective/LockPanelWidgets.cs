@@ -1,4 +1,5 @@
 using Ironbar.Game.Content.Kit;
+using Ironbar.Game.Levels.Objective;
 
 namespace Ironbar.Game.Content.Objective;
 
@@ -35,6 +36,15 @@ public static class LockPanelWidgets
     {
         var button = ShellUI.Button(name, parent, size, position, color, caption, fontSize, SpriteFactory.RoundedRect(48, 48, 12), FontStyle.Bold);
         button.onClick.AddPersistentCall(target, method, argument);
+        return button;
+    }
+
+    /// <summary>Shows <paramref name="button"/> pressed while <paramref name="key"/>, which its panel reads itself, is held.</summary>
+    public static Button ShowsKey(Button button, KeyCode key)
+    {
+        var shortcut = button.gameObject.AddComponent<KeyShortcut>();
+        shortcut.key = key;
+        shortcut.showsOnly = true;
         return button;
     }
 

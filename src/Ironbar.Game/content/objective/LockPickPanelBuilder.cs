@@ -51,8 +51,8 @@ public static class LockPickPanelBuilder
         var window = LockPanelWidgets.Window(overlay, "LockPick", new Vector2(780, 620), new Vector2(-170, 0), "PICK THE LOCK");
         var screen = RectTransform.Create("View", window, new Vector2(700, 420), new Vector2(0, 20));
         screen.gameObject.AddComponent<RawImage>().texture = view.targetTexture;
-        LockPanelWidgets.Button(window, "TapButton", "TAP  [Space]", new Vector2(240, 64), new Vector2(0, -256), ShellUI.Accent,
-            pick, nameof(Moving_Pin.Tap), 26);
+        LockPanelWidgets.ShowsKey(LockPanelWidgets.Button(window, "TapButton", "TAP  [Space]", new Vector2(240, 64), new Vector2(0, -256), ShellUI.Accent,
+            pick, nameof(Moving_Pin.Tap), 26), KeyCode.Space);
         var tip = LockPanelWidgets.KeysHint(window, new Vector2(0, -208), 720, "Tap while the pick is under a pin to push it up");
         tip.gameObject.SetActive(false);
         pick.Tip_Texts = [tip.gameObject];

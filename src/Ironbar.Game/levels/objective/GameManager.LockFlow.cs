@@ -9,10 +9,16 @@ public sealed partial class GameManager : ILockFlow
 
     int ILockFlow.PassCode => passCode;
 
-    /// <summary>The keypad's candidate codes stay in view while it is open.</summary>
+    /// <summary>
+    /// The keypad's candidate codes stay in view while it is open; the notices on the canvas go, as they would
+    /// show through round the panel.
+    /// </summary>
     public void LockPanelOpened(string lockName)
     {
-        if (lockName == ILockFlow.Passcode && uiManager) Show(uiManager!.passCodesPanel, true);
+        if (!uiManager) return;
+        Show(uiManager!.codesFoundMsg, false);
+        if (uiManager.successMsg) Show(uiManager.successMsg!.gameObject, false);
+        if (lockName == ILockFlow.Passcode) Show(uiManager.passCodesPanel, true);
     }
 
     /// <summary>A mini-game opened its lock: the objective completes, the HUD comes back, the move input is zeroed.</summary>

@@ -13,6 +13,9 @@ public sealed class KeyShortcut : MonoBehaviour
     /// <summary>The key works while the time scale is 0.</summary>
     public bool whilePaused;
 
+    /// <summary>The button's panel acts on the key itself: the key only shows the button pressed while held.</summary>
+    public bool showsOnly;
+
     private static int usedFrame = -1;
     private static KeyCode usedKey;
     private bool held;
@@ -35,6 +38,12 @@ public sealed class KeyShortcut : MonoBehaviour
             return;
         }
         if (!Input.GetKeyDown(key) || !button.IsInteractable() || (Time.timeScale == 0 && !whilePaused)) return;
+        if (showsOnly)
+        {
+            held = true;
+            button.OnPointerDown(new PointerEventData());
+            return;
+        }
         if (usedFrame == Time.frameCount && usedKey == key) return;
         usedFrame = Time.frameCount;
         usedKey = key;

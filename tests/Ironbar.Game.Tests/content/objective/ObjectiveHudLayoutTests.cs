@@ -8,11 +8,12 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
     public static TheoryData<string> Situations() => new() { "story", "play", "shooting", "cover", "pause", "complete", "fail", "health offer", "tutorial" };
 
     [Theory]
-    [MemberData(nameof(Situations))]
+    [MemberData(nameof(Views))]
     public void TheHudKeepsItsControlsOnScreenAndApartFromFourByThreeToWide(string situation)
     {
         Show(situation);
-        var problems = LayoutCheck.Run((640, 480), (1280, 720), (1024, 768), (2560, 1080));
+        Host.Step();
+        var problems = LayoutCheck.Run((640, 480), (1280, 720), (1920, 1080), (1024, 768), (2560, 1080));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -73,15 +74,20 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
                 ui.ChangeBtnState("JoyStick", true);
                 break;
             case "keypad":
+                // A lock point makes way for its panel as it opens it.
+                Controller.ChangeBtnState("LockSituation", false);
                 ui.codePanel!.SetActive(true);
                 break;
             case "laptop":
+                Controller.ChangeBtnState("LockSituation", false);
                 ui.laptopHack!.SetActive(true);
                 break;
             case "database":
+                Controller.ChangeBtnState("LockSituation", false);
                 ui.databasePanel!.SetActive(true);
                 break;
             case "lock pick":
+                Controller.ChangeBtnState("LockSituation", false);
                 ui.lockPickupPanel!.SetActive(true);
                 break;
         }

@@ -1,3 +1,4 @@
+using Ironbar.Game.Content.Characters;
 using Ironbar.Game.Content.Campaign;
 using Ironbar.Game.Content.Levels;
 using Ironbar.Game.Enemies.Guards;
@@ -29,6 +30,45 @@ public class MissionOneTests : CampaignTest
         Player_BehaviourController.Instance.Find_Cover();
         RunSeconds(2);
         Assert.True(NearestArrowPart(camera) > 1.8f, $"level {level}, in cover: the guard arrow is {NearestArrowPart(camera):0.00} m from the view");
+    }
+
+    /// <summary>
+    /// In the tight start rooms the prisoner reads at a glance, standing and lying prone: head and chest lie well
+    /// inside the view, and the head is not the first thing under the camera.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, false)]
+    [InlineData(9, false)]
+    [InlineData(14, false)]
+    [InlineData(20, false)]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    [InlineData(14, true)]
+    [InlineData(20, true)]
+    public void TheStartViewShowsThePrisonersBodyStandingAndProne(int level, bool prone)
+    {
+        Load(level);
+        RunSeconds(2);
+        var player = Player_BehaviourController.Instance!;
+        if (prone)
+        {
+            player.PlayerBehaviour_OnBtn("Prone_Down");
+            Host.Step();
+            player.PlayerBehaviour_OnBtnReleased();
+            RunSeconds(2);
+            Assert.True(player.Crawl_Check, $"level {level}: the prisoner is not prone");
+        }
+        var camera = player.PlayerCam!.GetComponent<Camera>()!;
+        var problems = new List<string>();
+        foreach (var bone in new[] { HumanoidBones.Head, HumanoidBones.Chest })
+        {
+            var at = camera.WorldToViewportPoint(player.GetComponentsInChildren<Transform>().First(t => t.name == bone).position);
+            if (at.Z <= 0f || at.X is < 0.05f or > 0.95f || at.Y is < 0.05f or > 0.95f) problems.Add($"{bone} at {at.X:0.00}, {at.Y:0.00}");
+            if (bone == HumanoidBones.Head && at.Z < 1.2f) problems.Add($"the head only {at.Z:0.00} m ahead");
+        }
+        Assert.True(problems.Count == 0, $"level {level}{(prone ? ", prone" : "")}: " + string.Join("; ", problems));
     }
 
     private static float NearestArrowPart(Transform camera) =>

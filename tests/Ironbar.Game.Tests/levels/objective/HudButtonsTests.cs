@@ -32,13 +32,28 @@ public class HudButtonsTests : ObjectiveSceneTest
     }
 
     [Theory]
-    [InlineData(KeyCode.Space, "PunchBtn")]
-    [InlineData(KeyCode.C, "CrouchBtn")]
-    [InlineData(KeyCode.LeftShift, "RunBtn")]
-    public void AHeldKeyShowsItsButtonPressedUntilLetGo(KeyCode key, string name)
+    [InlineData("play", KeyCode.Space, "PunchBtn")]
+    [InlineData("play", KeyCode.C, "CrouchBtn")]
+    [InlineData("play", KeyCode.LeftShift, "RunBtn")]
+    [InlineData("keypad", KeyCode.Alpha5, "Key5")]
+    [InlineData("keypad", KeyCode.Backspace, "KeyDEL")]
+    [InlineData("lock pick", KeyCode.Space, "TapButton")]
+    public void AHeldKeyShowsItsButtonPressedUntilLetGo(string view, KeyCode key, string name)
     {
         StartLevel();
-        var button = Hud.playerControls!.transform.Find(name)!.GetComponent<Button>()!;
+        var panel = view switch
+        {
+            "keypad" => Hud.codePanel!,
+            "lock pick" => Hud.lockPickupPanel!,
+            _ => Hud.playerControls!,
+        };
+        if (view != "play")
+        {
+            Controller.ChangeBtnState("LockSituation", false);
+            panel.SetActive(true);
+            Host.Step();
+        }
+        var button = panel.GetComponentsInChildren<Button>(true).Single(b => b.name == name);
         Input.state.SetKey(key, true);
         Host.Step();
         Host.Step();

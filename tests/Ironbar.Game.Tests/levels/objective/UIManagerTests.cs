@@ -231,4 +231,20 @@ public class UIManagerTests : ObjectiveSceneTest
         Assert.False(panel.activeSelf);
         Assert.False(Hud.mainPanel!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("keypad")]
+    [InlineData("laptop")]
+    [InlineData("lock pick")]
+    public void ALockPanelOpenedRightAfterANoticeShowsWithoutTheNoticeAroundIt(string view)
+    {
+        StartLevel();
+        Controller.GetAccessCodes();
+        Hud.successMsg!.gameObject.SetActive(true);
+        Controller.ChangeBtnState("LockSituation", false);
+        (view switch { "keypad" => Hud.codePanel, "laptop" => Hud.laptopHack, _ => Hud.lockPickupPanel })!.SetActive(true);
+        Host.Step();
+        Assert.False(Hud.codesFoundMsg!.activeSelf);
+        Assert.False(Hud.successMsg.gameObject.activeSelf);
+    }
 }
