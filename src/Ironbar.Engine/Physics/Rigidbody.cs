@@ -14,15 +14,17 @@ public sealed class Rigidbody : Component
     private float linearDrag;
     private float rotationalDrag = 0.05f;
     private RigidbodyConstraints frozen;
+
+    // What every step reads of every body comes first, so it shares the object's first cache lines.
+    [NonSerialized] internal Vector3? targetPosition;
+    [NonSerialized] internal Quaternion? targetRotation;
+    [NonSerialized] internal Vector3 lastPosition;
+    [NonSerialized] internal Vector3 pointVelocity;
     private Vector3 linearVelocity;
     private Vector3 spin;
 
     [NonSerialized] internal Vector3 accumulatedForce;
-    [NonSerialized] internal Vector3? targetPosition;
-    [NonSerialized] internal Quaternion? targetRotation;
-    [NonSerialized] internal Vector3 lastPosition;
     [NonSerialized] internal bool hasLastPosition;
-    [NonSerialized] internal Vector3 pointVelocity;
     [NonSerialized] internal readonly List<Collider> colliders = new();
     [NonSerialized] private Transform? ownTransform;
 
