@@ -160,7 +160,10 @@ public static class ObjectiveHud
         var armour = HudWidgets.Action(main, "ArmorBtn", "ARMOUR", HudIcons.Kind.Armour, KeyCode.B, new Vector2(368, 380), BottomLeft);
         armour.onClick.AddPersistentCall(ui, nameof(UIManager.ActivateArmor));
         ui.armorBtn = Hidden(armour);
-        ui.armorValueText = ShellUI.Label("ArmorValue", armour.transform, new Vector2(30, 24), new Vector2(-34, -30), "0", LeastFontSize, Color.white, style: FontStyle.Bold);
+        // The armour kept, in a badge at the upper left opposite the key, clear of the icon and the caption.
+        var count = ShellUI.Panel("ArmorCount", armour.transform, new Vector2(30, 26), new Vector2(-40, 38),
+            HudWidgets.Steel, SpriteFactory.RoundedRect(24, 24, 6));
+        ui.armorValueText = ShellUI.Label(RectTransform.CreateStretched("ArmorValue", count.rectTransform), "0", LeastFontSize, Color.white, style: FontStyle.Bold);
     }
 
     private static void CoverControls(UIManager ui, RectTransform main)

@@ -139,4 +139,22 @@ public class ObjectiveHudLayoutTests : ObjectiveSceneTest
         var problems = ShownLayout.Run(ReadOuts, (640, 480), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (3440, 1440));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void TheArmourCountStaysClearOfItsButtonsIconAndCaption()
+    {
+        StartLevel();
+        Hud.armorBtn!.SetActive(true);
+        var problems = LayoutCheck.AtEachSize([(640, 480), (1280, 720)], (w, h, found) =>
+        {
+            var count = LayoutCheck.ScreenRect(Hud.armorValueText!.rectTransform);
+            foreach (var part in new[] { "Icon", "Caption" })
+            {
+                var other = LayoutCheck.ScreenRect((RectTransform)Hud.armorBtn.transform.Find(part)!);
+                if (MathF.Min(count.xMax, other.xMax) > MathF.Max(count.xMin, other.xMin) && MathF.Min(count.yMax, other.yMax) > MathF.Max(count.yMin, other.yMin))
+                    found.Add($"{w}x{h}: the armour count overlaps the {part}");
+            }
+        });
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
