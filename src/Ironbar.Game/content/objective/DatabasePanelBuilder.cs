@@ -102,13 +102,17 @@ public static class DatabasePanelBuilder
         for (int r = 0; r < Rows.Length; r++)
             for (int k = 0; k < Rows[r].Length; k++)
             {
-                string key = Rows[r][k].ToString();
-                LockPanelWidgets.Button(keys, "Key" + key, key, new Vector2(72, 54), new Vector2((k - 4.5f) * 80 + r * 20 - 20, 96 - r * 64),
+                char c = Rows[r][k];
+                string key = c.ToString();
+                var button = LockPanelWidgets.Button(keys, "Key" + key, key, new Vector2(72, 54), new Vector2((k - 4.5f) * 80 + r * 20 - 20, 96 - r * 64),
                     LockPanelWidgets.Key, db, nameof(PrisonerDataBase.ButtonPress), 26, key);
+                // Letters are typed from the keyboard only off the login page.
+                if (char.IsDigit(c)) LockPanelWidgets.ShowsKey(button, KeyCode.Alpha0 + (c - '0'));
+                else LockPanelWidgets.ShowsKey(button, KeyCode.A + (c - 'A'), db.loginPanel);
             }
-        LockPanelWidgets.Button(keys, "KeyDEL", "DEL", new Vector2(110, 54), new Vector2(4.5f * 80 + 40, 96 - 2 * 64), LockPanelWidgets.Back,
-            db, nameof(PrisonerDataBase.BackSpaceButton), 22);
-        LockPanelWidgets.Button(keys, "KeyENTER", "ENTER", new Vector2(190, 54), new Vector2(3.5f * 80 + 20, 96 - 3 * 64), Color.Hex("#2F7D4A"),
-            db, nameof(PrisonerDataBase.EnterButton), 22);
+        LockPanelWidgets.ShowsKey(LockPanelWidgets.Button(keys, "KeyDEL", "DEL", new Vector2(110, 54), new Vector2(4.5f * 80 + 40, 96 - 2 * 64),
+            LockPanelWidgets.Back, db, nameof(PrisonerDataBase.BackSpaceButton), 22), KeyCode.Backspace);
+        LockPanelWidgets.ShowsKey(LockPanelWidgets.Button(keys, "KeyENTER", "ENTER", new Vector2(190, 54), new Vector2(3.5f * 80 + 20, 96 - 3 * 64),
+            Color.Hex("#2F7D4A"), db, nameof(PrisonerDataBase.EnterButton), 22), KeyCode.Return);
     }
 }

@@ -39,12 +39,16 @@ public static class LockPanelWidgets
         return button;
     }
 
-    /// <summary>Shows <paramref name="button"/> pressed while <paramref name="key"/>, which its panel reads itself, is held.</summary>
-    public static Button ShowsKey(Button button, KeyCode key)
+    /// <summary>
+    /// Shows <paramref name="button"/> pressed while <paramref name="key"/>, which its panel reads itself, is held
+    /// (not while <paramref name="notWhile"/> is shown, when the panel ignores the key).
+    /// </summary>
+    public static Button ShowsKey(Button button, KeyCode key, GameObject? notWhile = null)
     {
         var shortcut = button.gameObject.AddComponent<KeyShortcut>();
         shortcut.key = key;
         shortcut.showsOnly = true;
+        shortcut.notWhile = notWhile;
         return button;
     }
 

@@ -16,6 +16,9 @@ public sealed class KeyShortcut : MonoBehaviour
     /// <summary>The button's panel acts on the key itself: the key only shows the button pressed while held.</summary>
     public bool showsOnly;
 
+    /// <summary>While this object is shown the panel ignores the key, so it shows nothing either.</summary>
+    public GameObject? notWhile;
+
     private static int usedFrame = -1;
     private static KeyCode usedKey;
     private bool held;
@@ -38,6 +41,7 @@ public sealed class KeyShortcut : MonoBehaviour
             return;
         }
         if (!Input.GetKeyDown(key) || !button.IsInteractable() || (Time.timeScale == 0 && !whilePaused)) return;
+        if (notWhile != null && notWhile.activeInHierarchy) return;
         if (showsOnly)
         {
             held = true;

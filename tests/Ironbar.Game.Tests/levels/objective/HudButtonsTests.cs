@@ -38,6 +38,9 @@ public class HudButtonsTests : ObjectiveSceneTest
     [InlineData("keypad", KeyCode.Alpha5, "Key5")]
     [InlineData("keypad", KeyCode.Backspace, "KeyDEL")]
     [InlineData("lock pick", KeyCode.Space, "TapButton")]
+    [InlineData("database", KeyCode.Alpha3, "Key3")]
+    [InlineData("database", KeyCode.Backspace, "KeyDEL")]
+    [InlineData("database search", KeyCode.M, "KeyM")]
     public void AHeldKeyShowsItsButtonPressedUntilLetGo(string view, KeyCode key, string name)
     {
         StartLevel();
@@ -45,12 +48,14 @@ public class HudButtonsTests : ObjectiveSceneTest
         {
             "keypad" => Hud.codePanel!,
             "lock pick" => Hud.lockPickupPanel!,
+            "database" or "database search" => Hud.databasePanel!,
             _ => Hud.playerControls!,
         };
         if (view != "play")
         {
             Controller.ChangeBtnState("LockSituation", false);
             panel.SetActive(true);
+            if (view == "database search") panel.GetComponent<PrisonerDataBase>()!.loginPanel!.SetActive(false);
             Host.Step();
         }
         var button = panel.GetComponentsInChildren<Button>(true).Single(b => b.name == name);
@@ -63,6 +68,21 @@ public class HudButtonsTests : ObjectiveSceneTest
         Host.Step();
         Assert.False(button.isPressed);
         Assert.Equal(button.normalColor, button.stateTint);
+    }
+
+    [Fact]
+    public void ALetterHeldOnTheDatabaseLoginShowsNoKeyPressedForTheLoginTakesNoTypedLetters()
+    {
+        StartLevel();
+        Controller.ChangeBtnState("LockSituation", false);
+        Hud.databasePanel!.SetActive(true);
+        Host.Step();
+        var key = Hud.databasePanel.GetComponentsInChildren<Button>(true).Single(b => b.name == "KeyM");
+        Input.state.SetKey(KeyCode.M, true);
+        Host.Step();
+        Host.Step();
+        Assert.False(key.isPressed);
+        Input.state.SetKey(KeyCode.M, false);
     }
 
     [Fact]
