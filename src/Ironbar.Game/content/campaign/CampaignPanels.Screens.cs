@@ -20,7 +20,7 @@ public static partial class CampaignPanels
     }
 
     /// <summary>
-    /// "Lvl_Failed": the title between two stamps, the reason "GO_Msg", the wallet "Cash_Txt", the
+    /// "Lvl_Failed": the title, the reason "GO_Msg", the wallet "Cash_Txt", the
     /// experience bar "Xp_Img", the message "Msg_Txt", the continue offers, the continue itself (hidden) in its own row below them, so
     /// it stands clear of the offer still shown once one was taken, MENU and RESTART.
     /// </summary>
@@ -29,8 +29,6 @@ public static partial class CampaignPanels
         var panel = Screen(canvas, "Lvl_Failed", new Vector2(760, 560), out var screen);
         c.Lvl_Failed = screen;
         MenuWidgets.Title(panel, "LEVEL FAILED", new Vector2(0, 225), 46, Lost);
-        Stamp(panel, "Stamp", new Vector2(-300, 225));
-        Stamp(panel, "Stamp (1)", new Vector2(300, 225));
         c.GO_Msg = MenuWidgets.Label(panel, "GO_Msg", "", new Vector2(680, 76), new Vector2(0, 150), 24);
         c.Cash_Txt = Row(panel, "Cash_Txt", "CASH", 82);
         MenuWidgets.Label(panel, "XpCaption", "EXPERIENCE", new Vector2(300, 36), new Vector2(-130, 34), 24).alignment = TextAnchor.MiddleLeft;
@@ -43,13 +41,6 @@ public static partial class CampaignPanels
         c.ContinueBtns = [video.gameObject, cash.gameObject, resume.gameObject];
         Button(panel, "MenuBtn", "MENU", 200, new Vector2(-115, -215), MenuWidgets.Slate, c, nameof(Game_Controller.MenuBtn));
         Button(panel, "RestartBtn", "RESTART", 200, new Vector2(115, -215), ShellUI.Accent, c, nameof(Game_Controller.RestartBtn));
-    }
-
-    /// <summary>A red cross disc beside the fail title.</summary>
-    private static void Stamp(RectTransform panel, string name, Vector2 position)
-    {
-        var disc = ShellUI.Panel(name, panel, new Vector2(54, 54), position, Lost, SpriteFactory.Circle(64));
-        ShellUI.Panel("Cross", disc.rectTransform, new Vector2(30, 30), Vector2.Zero, Color.white, SpriteFactory.Icon(Icon.Cross, 48));
     }
 
     /// <summary>"Lvl_Paused": RESUME, RESTART and MENU (the menu way that leaves no note).</summary>

@@ -108,4 +108,15 @@ public class CampaignPanelTests : CampaignPanelTest
         RunSeconds(0.1);
         Assert.True(Shown(Level.Lvl_Completed));
     }
+
+    [Fact]
+    public void NoClosingCrossOnTheLevelPanelsIsMereDecoration()
+    {
+        // A cross reads as "close": one that is not on a button invites a click that does nothing.
+        LoadLevel(1);
+        foreach (var panel in new[] { Level.Lvl_Failed, Level.Lvl_Completed, Level.Lvl_Paused, Level.Continue_Panel })
+            foreach (var image in panel!.GetComponentsInChildren<Image>(true))
+                if (image.sprite?.texture?.name.StartsWith("icon Cross") == true)
+                    Assert.NotNull(image.GetComponentInParent<Button>(true));
+    }
 }
