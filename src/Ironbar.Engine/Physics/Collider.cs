@@ -25,13 +25,12 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool moved;
     [NonSerialized] internal bool pending;
     [NonSerialized] internal int slot;
+    /// <summary>The last pair or obstacle search that looked at this collider (each looks at it once).</summary>
+    [NonSerialized] internal int searchRound;
     /// <summary>The step whose pair search last covered this collider.</summary>
-    [NonSerialized] internal int queryRound;
     [NonSerialized] internal int pairStep;
     /// <summary>Listed to have its pairs looked at again in the next step.</summary>
     [NonSerialized] internal bool recheck;
-    /// <summary>The last obstacle search of a moving body that looked at this collider.</summary>
-    [NonSerialized] internal int obstacleRound;
     /// <summary>The object's layer, copied when the collider is registered and when the layer changes.</summary>
     [NonSerialized] internal int layer;
     [NonSerialized] internal int listenerMask;

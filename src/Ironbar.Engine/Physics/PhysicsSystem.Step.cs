@@ -54,7 +54,8 @@ internal sealed partial class PhysicsSystem
     /// <summary>Every touching pair, in no order; each knows its slot.</summary>
     private readonly List<Pair> pairs = new();
     private readonly HashSet<(Collider, Collider)> tested = new(PairKeyComparer.Instance);
-    private int queryRound;
+    /// <summary>Counts the pair and obstacle searches, which mark the colliders they look at.</summary>
+    private int searchRound;
     /// <summary>Colliders moved, reshaped or reclassified since the last step: the only ones whose pairs change.</summary>
     private readonly List<Collider> movedColliders = new();
     /// <summary>Colliders that made a pair on the way through this step: their pairs are looked at again in the next.</summary>
@@ -71,7 +72,6 @@ internal sealed partial class PhysicsSystem
     private readonly List<Pair> exits = new();
     private readonly List<(Pair Pair, PairPhase Phase)> events = new();
     private readonly List<Collider> obstacles = new();
-    private int obstacleRound;
     private readonly List<Pair> scratchPairs = new();
     private readonly List<Collider> bodyMovers = new();
     private readonly List<Rigidbody> dynamicBodies = new();
@@ -190,13 +190,13 @@ internal sealed partial class PhysicsSystem
         if (!any) return;
         scratchProxies.Clear();
         grid.Query(min - new Vector3(pad), max + new Vector3(pad), scratchProxies);
-        int round = ++obstacleRound;
+        int round = ++searchRound;
         foreach (int id in scratchProxies)
         {
             var o = grid.Owner(id);
             // Whether a collider blocks is the same for each of its parts: it is looked at once.
-            if (o.obstacleRound == round) continue;
-            o.obstacleRound = round;
+            if (o.searchRound == round) continue;
+            o.searchRound = round;
             foreach (var m in movers)
                 if (Blocks(m, o))
                 {
@@ -455,12 +455,12 @@ internal sealed partial class PhysicsSystem
         var pad = new Vector3(ContactOffset);
         scratchProxies.Clear();
         grid.Query(min - pad, max + pad, scratchProxies);
-        int round = ++queryRound;
+        int round = ++searchRound;
         foreach (int id in scratchProxies)
         {
             var o = grid.Owner(id);
-            if (ReferenceEquals(o, c) || o.queryRound == round) continue;
-            o.queryRound = round;
+            if (ReferenceEquals(o, c) || o.searchRound == round) continue;
+            o.searchRound = round;
             var key = KeyOf(c, o);
             // A pair of two moved colliders can be found from both sides.
             if (o.moved && !tested.Add(key)) continue;
